@@ -1,0 +1,13 @@
+namespace Pelko.Engine;
+
+/// <summary>Marks a non-public field as authored: it is copied when its object is cloned, like a public field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class AuthoredAttribute : Attribute
+{
+}
+
+/// <summary>Marks a public field as run-time state only: cloning leaves it at the new component's constructor value.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotClonedAttribute : Attribute
+{
+}
