@@ -20,6 +20,9 @@ public sealed class GameServices
     /// <summary>The platform log.</summary>
     public Log Log { get; }
 
+    /// <summary>The audio mixer; it outlives stage reloads like the output device does.</summary>
+    public AudioMixer Mixer { get; } = new();
+
     /// <summary>Network reachability and the browser.</summary>
     public IPlatform Platform { get; }
 

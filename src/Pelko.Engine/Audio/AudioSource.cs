@@ -1,0 +1,38 @@
+namespace Pelko.Engine;
+
+/// <summary>A sound source on an object: plays its clip (or one-shots) through a mixer group with volume, pitch and pan.</summary>
+public sealed class AudioSource : Component
+{
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
+    public AudioClip? Clip;
+
+    /// <summary>Volume from 0 to 1.</summary>
+    public float Volume = 1f;
+
+    /// <summary>Pitch multiplier (0.01 to 4 are honoured); also speeds the clip up or down.</summary>
+    public float Pitch = 1f;
+
+    /// <summary>Stereo pan from -1 (left) to 1 (right).</summary>
+    public float Pan;
+
+    /// <summary>Loop the clip until stopped.</summary>
+    public bool Loop;
+
+    /// <summary>Play the clip as soon as the object is created.</summary>
+    public bool PlayOnCreate;
+
+    /// <summary>The mixer group the sound goes through ("sound", "music", "ui", "hero", ...).</summary>
+    public string Group = "sound";
+
+    /// <summary>True while the main clip plays.</summary>
+    public bool IsPlaying => false;
+
+    /// <summary>Plays the clip from the start (restarting it if playing).</summary>
+    public void Play() { }
+
+    /// <summary>Stops the main clip (one-shots play on).</summary>
+    public void Stop() { }
+
+    /// <summary>Plays a clip once on top of whatever plays, at the source's volume times the scale.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f) { }
+}

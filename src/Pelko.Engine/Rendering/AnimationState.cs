@@ -1,0 +1,25 @@
+namespace Pelko.Engine;
+
+/// <summary>One state of a sprite animator: a frame sequence and its playback rate.</summary>
+public sealed class AnimationState
+{
+    public AnimationState(string name, Sprite[] frames, float framesPerSecond = 10f, bool loop = true)
+    {
+        Name = name;
+        Frames = frames;
+        FramesPerSecond = framesPerSecond;
+        Loop = loop;
+    }
+
+    /// <summary>The state's name.</summary>
+    public string Name { get; }
+
+    /// <summary>Frames in playback order.</summary>
+    public Sprite[] Frames { get; }
+
+    /// <summary>Frames per second at speed 1.</summary>
+    public float FramesPerSecond { get; }
+
+    /// <summary>False holds the last frame.</summary>
+    public bool Loop { get; }
+}

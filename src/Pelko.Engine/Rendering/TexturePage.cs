@@ -1,0 +1,28 @@
+namespace Pelko.Engine;
+
+/// <summary>A page of pixels (straight-alpha RGBA, 0xAABBGGRR per pixel) that sprites cut regions from; the desktop uploads it once.</summary>
+public sealed class TexturePage
+{
+    public TexturePage(string name, int width, int height)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new uint[width * height];
+    }
+
+    /// <summary>A name for logs and tools.</summary>
+    public string Name { get; }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>Row-major pixels, top row first.</summary>
+    public uint[] Pixels { get; }
+
+    /// <summary>Bumped whenever the pixels change, so the desktop knows to upload again.</summary>
+    public int Version { get; set; }
+}
