@@ -8,4 +8,22 @@ public sealed class OverWallHeroStay : Component
     public SceneObject? Hero;
     public ControllerScript? cs;
     public bool once = true;
+
+    protected override void OnCreate()
+    {
+        cs ??= Hero?.GetComponent<ControllerScript>();
+    }
+
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (once && Hero != null && other.Owner == Hero) StartRoutine(StopHero());
+    }
+
+    private IEnumerator<Wait> StopHero()
+    {
+        once = false;
+        cs?.Stop();
+        yield return Wait.Seconds(0.35f);
+        once = true;
+    }
 }
