@@ -8,6 +8,7 @@ public static class PelkoStage
     /// <summary>Builds the stage.</summary>
     public static void Build(Scene scene)
     {
+        SceneryBuilder.Build(scene);
         scene.Create("Stage");
     }
 }
