@@ -18,5 +18,6 @@ public static class PelkoStage
         floorLine.GetComponent<SoundGoundFall>()!.Player = hero.Owner;
         CameraBuilder.Build(scene, hero.Owner, hero, run);
         InterfaceBuilder.Build(scene, hero, run);
+        EnemyBuilder.Build(scene, run, hero);
     }
 }
