@@ -11,8 +11,14 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class EnemyBuilder
 {
-    /// <summary>The enemies' collision layer: walkers pass through each other instead of piling up at the spawn point.</summary>
+    /// <summary>Enemies' hit zones: weapons, blasts, the floor line and the hero meet them; other enemies do not.</summary>
     public const int EnemyLayer = 8;
+
+    /// <summary>Enemies' solid feet: they stand on the floor and meet the walls, but walk through each other and the hero.</summary>
+    public const int EnemyBodyLayer = 9;
+
+    /// <summary>The hero's own layer, so that its body can pass through enemy feet while still touching their hit zones.</summary>
+    public const int HeroLayer = 10;
 
     /// <summary>
     /// Walker mass. Knock-back adds power / mass to the walking speed each step it lasts, so at 1 a bow hit of
@@ -31,9 +37,18 @@ public static class EnemyBuilder
 
     public static void Build(Scene scene, SpawnScr run, ControllerScript hero)
     {
+        // Walkers are meant to run into and past the hero (a Q hovers over it, a W overshoots it), so their
+        // bodies never shove it; the hurt comes from overlapping their hit zones instead.
         var layers = scene.Physics.Layers;
         layers.Name(EnemyLayer, "Enemies");
+        layers.Name(EnemyBodyLayer, "EnemyBodies");
+        layers.Name(HeroLayer, "Hero");
         layers.SetMeets(EnemyLayer, EnemyLayer, false);
+        layers.SetMeets(EnemyLayer, EnemyBodyLayer, false);
+        layers.SetMeets(EnemyBodyLayer, EnemyBodyLayer, false);
+        layers.SetMeets(EnemyBodyLayer, HeroLayer, false);
+        var heroShape = hero.Owner.GetComponent<BoxCollider>();
+        if (heroShape != null) heroShape.Layer = HeroLayer;
 
         var heart = HeartPickup();
         var qMini = Q("AnamyQMini", SmallQScale, heart, coinDrop: false);
@@ -107,6 +122,10 @@ public static class EnemyBuilder
     {
         var root = Walker("AnamyU", 1f, new Vector2(0.78f, 0.7f), WalkerMass, light: true);
         Look(root, "enemy_u", out var sprite);
+        // The walker goes before its health: it sets the walking speed each step, then the health adds its push.
+        var u = root.AddComponent<AnamyU>();
+        u.RotateAmlitude = 10f;   // a soft wobble
+        u.theAnimSpeed = 0.03f;
         var dmg = Health(root, sprite, health: 4, xp: 5, "UDeath", new Colour(0.7f, 0.43f, 0.9f));
         dmg.isAnamyU = true;
         dmg.Qmini = qMini;
@@ -114,9 +133,6 @@ public static class EnemyBuilder
         dmg.Heart = heart;
         // Its touch is its own: a plain bump, never critical.
         Touch(root, damage: 1, imp: 2, critChance: 0, crit: 1, hallucinates: false);
-        var u = root.AddComponent<AnamyU>();
-        u.RotateAmlitude = 10f;   // a soft wobble
-        u.theAnimSpeed = 0.03f;
         return root;
     }
 
@@ -129,16 +145,16 @@ public static class EnemyBuilder
         var eye = eyeObj.AddComponent<SpriteRenderer>();
         eye.Sprite = StageArt.Shared.Sprite("enemy_y_eye");
         eye.SortingOrder = sprite.SortingOrder + 1;
-        var dmg = Health(root, sprite, health: 3, xp: 5, "YDeath", new Colour(0.35f, 0.82f, 0.9f));
-        dmg.Heart = heart;
-        // The chameleon's touch can make the hero see things; one touch in ten bites for two hearts.
-        Touch(root, damage: 1, imp: 3, critChance: 10, crit: 2, hallucinates: true);
         var y = root.AddComponent<AnamyY>();
         y.spriteHero = sprite;
         y.spriteEye = eye;
         y.SoundSource = Source(root, "enemies", 0.5f, "enemy_fade");
         y.RotateAmlitude = 6f;    // a chameleon sways rather than waddles
         y.theAnimSpeed = 0.04f;
+        var dmg = Health(root, sprite, health: 3, xp: 5, "YDeath", new Colour(0.35f, 0.82f, 0.9f));
+        dmg.Heart = heart;
+        // The chameleon's touch can make the hero see things; one touch in ten bites for two hearts.
+        Touch(root, damage: 1, imp: 3, critChance: 10, crit: 2, hallucinates: true);
         return root;
     }
 
@@ -154,7 +170,7 @@ public static class EnemyBuilder
         var feet = root.AddComponent<BoxCollider>();
         feet.Size = size * new Vector2(0.8f, 1f);
         feet.Friction = 0f; // the walker sets its own speed every step
-        feet.Layer = EnemyLayer;
+        feet.Layer = EnemyBodyLayer;
         // The hit zone: the whole picture, so arrows that look like hits are hits.
         var zone = root.AddComponent<BoxCollider>();
         zone.Size = size;
@@ -217,6 +233,7 @@ public static class EnemyBuilder
         dmg.EnemDieXP = xp;
         dmg.isWorm = false;
         dmg.SpriteRend = sprite;
+        dmg.rb = root.GetComponent<Body>();
         dmg.partSistem = DeathPuff(deathName, colour, 18);
         Relay(root).ForDmg = dmg;
         return dmg;
