@@ -47,6 +47,12 @@ public sealed class Scene
     /// <summary>Every object created and not yet removed, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>Raised when the game window loses focus, so the game can pause itself.</summary>
+    public event Action? FocusLost;
+
+    /// <summary>Reports a loss of window focus to whoever listens (called by the desktop host).</summary>
+    public void RaiseFocusLost() => FocusLost?.Invoke();
+
     /// <summary>Asks the host to load the stage afresh after this frame; only the saved-state store survives.</summary>
     public void RequestReload() => ReloadRequested = true;
 
