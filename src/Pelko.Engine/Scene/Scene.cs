@@ -289,6 +289,8 @@ public sealed class Scene
     /// <summary>Removes every object (stage unload).</summary>
     public void Unload()
     {
+        // Nothing is told about contacts ending when the whole stage goes away.
+        Physics.BeginUnload();
         for (int i = 0; i < _objects.Count; i++)
             if (_objects[i].Exists && _objects[i].Parent == null) Destroy(_objects[i]);
         RemoveDestroyed();
@@ -338,6 +340,7 @@ public sealed class Scene
         ErrorCount++;
         if (Services.ThrowOnErrors) throw new InvalidOperationException($"{c.GetType().Name} on '{c.Owner?.Name}' failed: {e.Message}", e);
         Services.Log.Write($"error: {c.GetType().Name} on '{c.Owner?.Name}': {e.GetType().Name}: {e.Message}");
+        Services.Log.Write(e.ToString());
     }
 
     private interface IComponentRegistry

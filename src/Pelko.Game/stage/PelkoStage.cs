@@ -9,6 +9,14 @@ public static class PelkoStage
     public static void Build(Scene scene)
     {
         SceneryBuilder.Build(scene);
-        scene.Create("Stage");
+        // Creation callbacks run in the order components are added here: the hero controller must come
+        // before the level counter, whose creation switches the hero's weapon through the hero.
+        var (_, floorLine) = FloorAndWallsBuilder.Build(scene);
+        var run = RunBuilder.Build(scene);
+        SoundCuesBuilder.Build(scene);
+        var hero = HeroBuilder.Build(scene);
+        floorLine.GetComponent<SoundGoundFall>()!.Player = hero.Owner;
+        CameraBuilder.Build(scene, hero.Owner, hero, run);
+        InterfaceBuilder.Build(scene, hero, run);
     }
 }
