@@ -1,0 +1,13 @@
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>The attack button's state: held or not. Weapons fire while it is held.</summary>
+public sealed class AttackScr : Component
+{
+    public bool BtnAttackIs;
+
+    public void OnBottonAttack() => BtnAttackIs = true;
+
+    public void StopAttack() => BtnAttackIs = false;
+}

@@ -1,0 +1,29 @@
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>An obstacle that stops the hero's run when touched, at most once per 0.35 s.</summary>
+public sealed class OverWallHeroStay : Component
+{
+    public SceneObject? Hero;
+    public ControllerScript? cs;
+    public bool once = true;
+
+    protected override void OnCreate()
+    {
+        cs ??= Hero?.GetComponent<ControllerScript>();
+    }
+
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (once && Hero != null && other.Owner == Hero) StartRoutine(StopHero());
+    }
+
+    private IEnumerator<Wait> StopHero()
+    {
+        once = false;
+        cs?.Stop();
+        yield return Wait.Seconds(0.35f);
+        once = true;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>The camera's zoom and its feedback: weapon jolts, the hurt tilt and landing shakes.</summary>
+public sealed class ForCamera : Component
+{
+    /// <summary>The view's size limits: zoomed out during play, in during a wave's opening.</summary>
+    private const float PlaySize = 5f, RestSize = 4.6f;
+
+    public Pelko.Engine.Camera? cam;
+    public SpawnScr? SpawnScr;
+    public SceneObject? Camera;
+    public float CamerRotShake;
+    public bool once = true;
+    public float MagnitudeOfScreenShake;
+
+    /// <summary>A short jolt on a hard weapon hit; one at a time.</summary>
+    public void AnamyDmg()
+    {
+        if (!once) return;
+        once = false;
+        StartRoutine(CamShake(0.13f, 0.043f, 0.04f));
+    }
+
+    /// <summary>Tilt and shake when the hero is hurt.</summary>
+    public void HeroDmgCamRot()
+    {
+        StartRoutine(TheCamRot());
+        StartRoutine(CamShake(0.1f, 0.03f, 0.03f));
+    }
+
+    /// <summary>A vertical shake when something heavy lands.</summary>
+    public void DropObjShapeScreen(float m) => StartRoutine(CamShake(0.115f, 0.001f, m * 1.15f));
+
+    /// <summary>Shakes the camera object for a while, then puts it back and re-arms the jolt.</summary>
+    public IEnumerator<Wait> CamShake(float duration, float magnitudeX, float magnitudeY)
+    {
+        magnitudeX *= MagnitudeOfScreenShake;
+        magnitudeY *= MagnitudeOfScreenShake;
+        var target = Camera;
+        var recorded = target?.LocalPosition ?? Vector3.Zero;
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            if (target != null && target.Exists)
+                target.LocalPosition = new Vector3(Random.Range(-1f, 1f) * magnitudeX, Random.Range(-1f, 1f) * magnitudeY, recorded.Z);
+            elapsed += Time.DeltaTime;
+            yield return Wait.NextFrame;
+        }
+        if (target != null && target.Exists) target.LocalPosition = recorded;
+        once = true;
+    }
+
+    /// <summary>Tips the camera to one side and back, in real time so that it also plays in a stopped game.</summary>
+    public IEnumerator<Wait> TheCamRot()
+    {
+        float s = Random.Range(0, 20) <= 10 ? 1f : -1f;
+        for (int i = 0; i < 10; i++)
+        {
+            TurnByComponents(CamerRotShake * s);
+            yield return Wait.RealSeconds(0.009f);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            TurnByComponents(-CamerRotShake * s);
+            yield return Wait.RealSeconds(0.009f);
+        }
+        TurnByComponents(0f, dropZ: true);
+    }
+
+    // The turn reads the rotation's quaternion components as degrees, as the tilt was tuned with:
+    // for the small tilts used here that adds a hair of extra turn to each step.
+    private void TurnByComponents(float extraZ, bool dropZ = false)
+    {
+        if (Camera == null || !Camera.Exists) return;
+        var q = Camera.LocalRotation;
+        float z = dropZ ? 0f : q.Z + extraZ;
+        const float deg = MathF.PI / 180f;
+        Camera.LocalRotation *= Quaternion.CreateFromYawPitchRoll(q.Y * deg, q.X * deg, z * deg);
+    }
+
+    protected override void OnTick()
+    {
+        if (cam == null) return;
+        float size = cam.OrthographicSize;
+        if (SpawnScr != null && SpawnScr.isGamming)
+        {
+            if (size < PlaySize) size += 0.0012f;
+            else if (size > PlaySize) size = PlaySize;
+        }
+        else
+        {
+            if (size > RestSize) size -= 0.0008f;
+            else if (size < RestSize) size = RestSize;
+        }
+        cam.OrthographicSize = size;
+    }
+}

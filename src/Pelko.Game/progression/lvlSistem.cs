@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>The counter of experience, level, weapon tier and coins, and the experience bar that shows them.</summary>
+public sealed class lvlSistem : Component
+{
+    /// <summary>Width of a full bar and its height, in the bar's own layout units.</summary>
+    private const float FullBar = 130f, BarHeight = 5f;
+
+    internal ControllerScript? ControllerScript;
+    internal float theLVL;
+    public SceneObject? lvlBar;
+    internal UiRect? rectTransfrom;
+    public UiText? lvlText;
+    public UiText? coinTextA;
+    public UiText? coinTextB;
+    internal float LVL = 50f;
+    internal int theXPcount = 50;
+    internal int shit;
+    public int whatGUNis = 1;
+    public int CoinCount;
+
+    protected override void OnCreate()
+    {
+        ControllerScript = Find("sprites_Character")?.GetComponent<ControllerScript>();
+        rectTransfrom = lvlBar?.GetComponent<UiRect>();
+        LoadSaved();
+        ControllerScript?.TheGunLVL();
+        theLVL = FullBar / LVL;
+        SetBarWidth(theLVL);
+        PlusXP(1);
+        ShowCoins();
+    }
+
+    private void LoadSaved()
+    {
+        var store = Scene.Services.Store;
+        SavedKeys.LoadOrSeed(store, "theXPcount", ref theXPcount);
+        // An absent "LVL" is not seeded: the start's own experience update writes it a moment later.
+        if (store.HasKey("LVL")) LVL = store.GetFloat("LVL");
+        SavedKeys.LoadOrSeed(store, "shit", ref shit);
+        SavedKeys.LoadOrSeed(store, "whatGUNis", ref whatGUNis);
+        SavedKeys.LoadOrSeed(store, "CoinCount", ref CoinCount);
+    }
+
+    /// <summary>Adds (or with a negative amount removes) experience; a full bar raises the level and tier.</summary>
+    public void PlusXP(int XP)
+    {
+        long sum = (long)theXPcount + XP;
+        theXPcount = sum < 2 ? 1 : (int)Math.Min(sum, int.MaxValue);
+        if (LVL <= theXPcount)
+        {
+            // One level per call at most; points beyond the threshold are dropped.
+            LVL *= 2f;
+            theXPcount = 1;
+            shit++;
+            whatGUNis++;
+            theLVL = FullBar / LVL;
+            ControllerScript?.TheGunLVL();
+        }
+        if (lvlText != null) lvlText.Text = LevelLabel(shit);
+        SetBarWidth(theLVL * theXPcount);
+
+        var store = Scene.Services.Store;
+        store.SetFloat("LVL", LVL);
+        store.SetInt("theXPcount", theXPcount);
+        store.SetInt("shit", shit);
+        store.SetInt("whatGUNis", whatGUNis);
+    }
+
+    /// <summary>Adds coins; a negative amount pays a price.</summary>
+    public void CoinPlus(int COIN)
+    {
+        CoinCount += COIN;
+        ShowCoins();
+        Scene.Services.Store.SetInt("CoinCount", CoinCount);
+    }
+
+    internal static string LevelLabel(int level) =>
+        level >= 7 ? "MAX" : level >= 2 ? level.ToString(CultureInfo.InvariantCulture) + "lvl" : "lvl";
+
+    private void SetBarWidth(float width)
+    {
+        if (rectTransfrom != null) rectTransfrom.Size = new Vector2(width, BarHeight);
+    }
+
+    private void ShowCoins()
+    {
+        string text = CoinCount.ToString(CultureInfo.InvariantCulture);
+        if (coinTextA != null) coinTextA.Text = text;
+        if (coinTextB != null) coinTextB.Text = text;
+    }
+}

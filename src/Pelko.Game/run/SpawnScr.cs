@@ -1,0 +1,110 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>The run driver: checkpoint start, kill counter, boss bar and the start of every wave.</summary>
+public partial class SpawnScr : Component
+{
+    public SceneObject? BigStone;
+    public SceneObject? redErrorLamp;
+    internal SceneObject? OnceObj;
+    public int IntAsBoolA;
+    public int IntAsBoolB;
+    internal Vector3 spawn;
+    internal Vector3 BossAndAttackSpawn;
+    public SceneObject? AnamyQ;
+    public SceneObject? AnamyW;
+    public SceneObject? AnamyE;
+    public SceneObject? AnamyR;
+    public SceneObject? AnamyT;
+    public SceneObject? AnamyWorm;
+    public SceneObject? AnamyY;
+    public SceneObject? AnamyU;
+    public SceneObject? BossQ;
+    public SceneObject? BossW;
+    public SceneObject? LastBossA;
+    public SceneObject? BossE;
+    public SceneObject? AnamyQMiniCoin;
+    public SceneObject? MarioTurtle;
+    public SceneObject? FairyCoin;
+    public SceneObject? FairyExp;
+    public SceneObject? Heart;
+    public SceneObject? XP;
+    public SceneObject? Coin;
+    public int kills;
+    internal SpriteRenderer? lamp;
+    public Sprite? lampOff;
+    public Sprite? lampOn;
+    public UiImage? UIBoss;
+    public bool isGamming;
+    /// <summary>The warning lamp's sound source, with its blink and boss-warning clips.</summary>
+    public AudioSource? SoundSourceLamp;
+    public AudioClip? SoundClipBlink;
+    public AudioClip? SoundClipBossWarning;
+    public AudioMixer? Mixer;
+    internal float BackGroundVolume;
+    /// <summary>The boss-arrival sound source, with its arrival clip and the boss-E clip.</summary>
+    public AudioSource? SoundSourceBoss;
+    public AudioClip? SoundClipBoss;
+    public AudioClip? SoundClipBossE;
+    internal int bonusExperience;
+    internal int bonus;
+    public int IsBossReward = 1;
+    public SceneObject? BossMiniStoneAttack;
+    internal bool onceStoneRain = true;
+    public int MoreCoinChance;
+
+    protected override void OnCreate()
+    {
+        LoadSaved();
+        switch (IsBossReward)
+        {
+            case 1: StartAt(0, 0f); break;
+            case 2: StartAt(20, 0.16f); break;
+            case 3: StartAt(102, 0.36f); break;
+            case 4: StartAt(193, 0.56f); break;
+            // Any other stored checkpoint leaves the counter and the bar as they are.
+        }
+        lamp = Find("sprites_AB")?.GetComponent<SpriteRenderer>();
+        spawn = Position;
+        var bossPoint = Find("BossAndAttackSpawnPoint");
+        if (bossPoint != null) BossAndAttackSpawn = bossPoint.Position;
+        StartRoutine(LvlSpawn());
+    }
+
+    private void LoadSaved()
+    {
+        var store = Scene.Services.Store;
+        SavedKeys.LoadOrSeed(store, "IntAsBoolB", ref IntAsBoolB);
+        SavedKeys.LoadOrSeed(store, "IntAsBoolA", ref IntAsBoolA);
+        SavedKeys.LoadOrSeed(store, "IsBossReward", ref IsBossReward);
+    }
+
+    private void StartAt(int startKills, float bar)
+    {
+        kills = startKills;
+        if (UIBoss != null) UIBoss.FillAmount = bar;
+    }
+
+    /// <summary>One counted kill: advances the counter and, at a wave key, starts the next wave.</summary>
+    public void IsKill()
+    {
+        kills++;
+        Scene.Services.Log.Write(kills.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var kind = WaveKeys.KindOf(kills);
+        if (kind == WaveKeys.Kind.None) return;
+
+        if (UIBoss != null) UIBoss.FillAmount += kind == WaveKeys.Kind.Late ? 0.03f : 0.02f;
+        StartRoutine(LvlSpawn());
+        bonus++;
+        if (bonus < 2) return;
+        bonusExperience += kind == WaveKeys.Kind.Early
+            ? Math.Min(IsBossReward, 2)
+            : Random.Range(0, 100) < 30 ? IsBossReward * 2 : IsBossReward;
+        bonus = 0;
+    }
+
+    /// <summary>Calls down a rain of small stones.</summary>
+    public void StarStoneRain(int StoneCount) { }
+}
