@@ -8,6 +8,7 @@ public static class PelkoStage
     /// <summary>Builds the stage.</summary>
     public static void Build(Scene scene)
     {
+        SceneryBuilder.Build(scene);
         StageDepth.KeepBackdropBehindPlay(scene);
 
         // Creation callbacks run in the order components are added here: the hero controller must come
