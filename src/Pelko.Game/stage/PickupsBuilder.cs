@@ -26,6 +26,8 @@ public static class PickupsBuilder
         var look = lookObj.AddComponent<SpriteRenderer>();
         look.Sprite = StageArt.Shared.Sprite("xp_crystal_1");
         look.SortingOrder = 8;
+        // Marked light, so that the floor line gives its landing the small thud.
+        xp.AddComponent<AnamyObjAsTag>();
         var pick = xp.AddComponent<ExpPick>();
         pick.SpriteA = StageArt.Shared.Sprite("xp_crystal_1");
         pick.SpriteB = StageArt.Shared.Sprite("xp_crystal_2");
