@@ -12,7 +12,7 @@ public static class RunBuilder
     /// Enemies drop in high on the left, the side the hero faces when a run begins, so the first ones arrive in view
     /// and in front of it rather than on its head; below the experience bar and clear of the hearts.
     /// </summary>
-    public static readonly Vector3 SpawnPoint = new(-5f, 3.1f, 43.5f);
+    public static readonly Vector3 SpawnPoint = new(-4.5f, 2.2f, 43.5f);
 
     /// <summary>Far above the view: bosses and sky arrows start out of sight.</summary>
     public static readonly Vector3 BossPoint = new(0f, 12f, 43.5f);

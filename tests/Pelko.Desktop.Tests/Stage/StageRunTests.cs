@@ -53,7 +53,8 @@ public class StageRunTests : IDisposable
         var shot = Path.Combine(_dir, name + ".png");
         var args = new List<string>
         {
-            "--window", "1280x720", "--frames", RunAndJumpScript.Frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
+            // A window paces its frames by the display, so this run ends by time: just after the jump's take-off.
+            "--window", "1280x720", "--seconds", RunAndJumpScript.Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "5",
             "--data-dir", Path.Combine(_dir, name), "--screenshot", shot,
         };
         if (script != null) args.AddRange(new[] { "--script", script });
