@@ -9,5 +9,6 @@ public static class PelkoStage
     public static void Build(Scene scene)
     {
         scene.Create("Stage");
+        PanelsBuilder.Build(scene);
     }
 }
