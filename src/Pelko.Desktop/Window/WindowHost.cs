@@ -1,4 +1,5 @@
 using Pelko.Desktop.Audio;
+using Pelko.Desktop.Fonts;
 using Pelko.Engine;
 
 namespace Pelko.Desktop.Window;
@@ -9,7 +10,32 @@ public static class WindowHost
     /// <summary>Opens the window and runs until it closes or the frame/second limit is reached; returns the exit code.</summary>
     public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script)
     {
-        Console.Error.WriteLine("windowed mode is not available yet; use --headless");
-        return 2;
+        var fontPath = FontLocator.Find();
+        if (fontPath == null)
+        {
+            Console.Error.WriteLine("pelko: no TrueType font with Cyrillic letters was found; install one (for example fonts-dejavu-core) and start again");
+            return 2;
+        }
+        byte[] fontFile;
+        try { fontFile = File.ReadAllBytes(fontPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pelko: cannot read the font {fontPath}: {e.Message}");
+            return 2;
+        }
+
+        try
+        {
+            using var game = new PelkoGame(options, runner, audio, script, fontFile);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e)
+        {
+            // The full story goes to the log; the terminal gets one line.
+            runner.Services.Log.Write("window failed: " + e);
+            Console.Error.WriteLine($"pelko: the window failed: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -3,8 +3,14 @@ namespace Pelko.Engine;
 /// <summary>A sound as PCM samples (floats -1..1, interleaved when stereo), made by the game's synthesiser.</summary>
 public sealed class AudioClip
 {
+    // Half-rate and quarter-rate copies, filtered, so that pitching up does not fold harmonics back down.
+    private AudioClip? _half;
+    private AudioClip? _quarter;
+
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         Name = name;
         Samples = samples;
         SampleRate = sampleRate;
@@ -28,6 +34,21 @@ public sealed class AudioClip
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)Frames / SampleRate;
+
+    /// <summary>Builds the filtered lower-rate copies now rather than on the first high-pitched play.</summary>
+    public void PrepareHighPitch()
+    {
+        Level(2);
+    }
+
+    /// <summary>This clip (level 0), its half-rate copy (1) or its quarter-rate copy (2).</summary>
+    internal AudioClip Level(int level)
+    {
+        if (level <= 0) return this;
+        _half ??= ClipDecimator.Halve(this);
+        if (level == 1) return _half;
+        return _quarter ??= ClipDecimator.Halve(_half);
+    }
 
     /// <inheritdoc/>
     public override string ToString() => Name;

@@ -1,6 +1,7 @@
 namespace Pelko.Engine;
 
 /// <summary>A sound source on an object: plays its clip (or one-shots) through a mixer group with volume, pitch and pan.</summary>
+/// <remarks>Volume, pitch, pan and group are read live while its voices play, one-shots included.</remarks>
 public sealed class AudioSource : Component
 {
     /// <summary>The clip <see cref="Play"/> plays.</summary>
@@ -24,15 +25,53 @@ public sealed class AudioSource : Component
     /// <summary>The mixer group the sound goes through ("sound", "music", "ui", "hero", ...).</summary>
     public string Group = "sound";
 
-    /// <summary>True while the main clip plays.</summary>
-    public bool IsPlaying => false;
+    private int _slot = -1;
+    private int _id;
 
-    /// <summary>Plays the clip from the start (restarting it if playing).</summary>
-    public void Play() { }
+    /// <summary>True while the main clip plays.</summary>
+    public bool IsPlaying => Mixer is { } m && m.IsPlaying(_slot, _id);
+
+    private AudioMixer? Mixer => Owner?.Scene?.Services.Mixer;
+
+    /// <summary>Plays the clip from the start (restarting it if playing); ignored on an inactive object.</summary>
+    public void Play()
+    {
+        var m = Mixer;
+        if (m == null || Clip == null || !IsActiveAndEnabled) return;
+        m.Release(_slot, _id);
+        (_slot, _id) = m.Start(this, Clip, oneShot: false, 1f);
+    }
 
     /// <summary>Stops the main clip (one-shots play on).</summary>
-    public void Stop() { }
+    public void Stop()
+    {
+        Mixer?.Release(_slot, _id);
+        _slot = -1;
+    }
 
     /// <summary>Plays a clip once on top of whatever plays, at the source's volume times the scale.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f) { }
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        var m = Mixer;
+        if (m == null || clip == null || !IsActiveAndEnabled) return;
+        m.Start(this, clip, oneShot: true, volumeScale);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnCreate()
+    {
+        if (PlayOnCreate) Play();
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDeactivated() => StopEverything();
+
+    /// <inheritdoc/>
+    protected internal override void OnRemoved() => StopEverything();
+
+    private void StopEverything()
+    {
+        Mixer?.ReleaseAll(this);
+        _slot = -1;
+    }
 }

@@ -14,4 +14,7 @@ public sealed class UiImage : Component
 
     /// <summary>Keeps the sprite's aspect inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect;
+
+    /// <summary>When true the picture catches pointers, so buttons drawn under it (a panel's backdrop) are not pressed through it.</summary>
+    public bool BlocksPointers;
 }

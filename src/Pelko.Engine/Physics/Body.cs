@@ -1,4 +1,5 @@
 using System.Numerics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Pelko.Engine;
 
@@ -25,14 +26,70 @@ public sealed class Body : Component
     /// <summary>True keeps the body upright.</summary>
     public bool FixedRotation;
 
+    // Values given before the body joins the world (a caller sets them on a fresh clone) wait here.
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    internal Vector2 PendingImpulse;
+    internal Vector2 PendingForce;
+
+    internal AetherBody? Native;
+    internal readonly List<Collider> Colliders = new();
+    internal bool Implicit;          // the static body an object without a body up its chain gets
+    internal bool Dirty;             // its object (or a collider's object) was moved by code
+    internal bool MassDirty;         // fixtures changed: the authored mass has to be set again
+    internal float LastAngle;        // the angle last synchronised with the object's rotation
+    internal nkast.Aether.Physics2D.Common.Vector2 LastPosition;
+    internal BodyKind AppliedKind;
+
     /// <summary>Linear velocity (stage units per second).</summary>
-    public Vector2 Velocity { get; set; }
+    public Vector2 Velocity
+    {
+        get => Native != null ? AetherMath.ToNumerics(Native.LinearVelocity) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Native != null) Native.LinearVelocity = AetherMath.ToAether(value);
+        }
+    }
+
+    /// <summary>Angular velocity in radians per second (counter-clockwise).</summary>
+    public float AngularVelocity
+    {
+        get => Native?.AngularVelocity ?? _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Native != null) Native.AngularVelocity = value;
+        }
+    }
+
+    /// <summary>True while the body takes part in the simulation (created, active, not removed).</summary>
+    public bool IsSimulated => Native != null && Native.Enabled;
 
     /// <summary>Changes velocity at once by impulse / mass (dynamic bodies only).</summary>
-    public void AddImpulse(Vector2 impulse) { }
+    public void AddImpulse(Vector2 impulse)
+    {
+        if (Kind != BodyKind.Dynamic) return;
+        if (Native != null && Native.Enabled && !MassDirty) Native.ApplyLinearImpulse(AetherMath.ToAether(impulse));
+        else PendingImpulse += impulse;
+    }
 
     /// <summary>Applies a force over the next physics step (dynamic bodies only).</summary>
-    public void AddForce(Vector2 force) { }
+    public void AddForce(Vector2 force)
+    {
+        if (Kind != BodyKind.Dynamic) return;
+        if (Native != null && Native.Enabled) Native.ApplyForce(AetherMath.ToAether(force));
+        else PendingForce += force;
+    }
 
-    internal void TransformWritten() { }
+    internal Vector2 StoredVelocity => _velocity;
+
+    internal float StoredAngularVelocity => _angularVelocity;
+
+    internal void TransformWritten()
+    {
+        if (Dirty || Native == null || !Exists) return;
+        Dirty = true;
+        Owner.Scene?.Physics.MarkDirty(this);
+    }
 }

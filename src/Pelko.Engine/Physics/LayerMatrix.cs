@@ -24,6 +24,7 @@ public sealed class LayerMatrix
     /// <summary>Sets whether two layers meet (both ways).</summary>
     public void SetMeets(int a, int b, bool meets)
     {
+        Version++;
         if (meets)
         {
             _meets[a] |= 1u << b;
@@ -38,6 +39,9 @@ public sealed class LayerMatrix
 
     /// <summary>True when colliders on these two layers meet.</summary>
     public bool Meets(int a, int b) => (_meets[a] & (1u << b)) != 0;
+
+    /// <summary>Counts changes, so that the world can refresh its filters when the matrix changes after start.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>The mask of layers that meet this one.</summary>
     public uint MaskOf(int layer) => _meets[layer];

@@ -23,6 +23,9 @@ public sealed class Routine
 
     internal void End()
     {
+        var steps = Steps;
         Steps = null;
+        // Runs the routine's finally blocks, as leaving a loop early would.
+        try { steps?.Dispose(); } catch { /* a routine that fails while ending has nothing more to do */ }
     }
 }

@@ -96,7 +96,8 @@ public sealed class RoutineScheduler
         bool more;
         try
         {
-            more = r.Owner.IsActiveAndEnabled && steps.MoveNext();
+            // Only the object's state ends a routine: a disabled component's routines go on, as they would elsewhere.
+            more = r.Owner.Exists && r.Owner.Owner.ActiveInHierarchy && steps.MoveNext();
         }
         catch (Exception e)
         {

@@ -47,6 +47,12 @@ public sealed class Scene
     /// <summary>Every object created and not yet removed, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>Raised when the game window loses focus, so the game can pause itself.</summary>
+    public event Action? FocusLost;
+
+    /// <summary>Reports a loss of window focus to whoever listens (called by the desktop host).</summary>
+    public void RaiseFocusLost() => FocusLost?.Invoke();
+
     /// <summary>Asks the host to load the stage afresh after this frame; only the saved-state store survives.</summary>
     public void RequestReload() => ReloadRequested = true;
 
@@ -283,6 +289,8 @@ public sealed class Scene
     /// <summary>Removes every object (stage unload).</summary>
     public void Unload()
     {
+        // Nothing is told about contacts ending when the whole stage goes away.
+        Physics.BeginUnload();
         for (int i = 0; i < _objects.Count; i++)
             if (_objects[i].Exists && _objects[i].Parent == null) Destroy(_objects[i]);
         RemoveDestroyed();
@@ -332,6 +340,7 @@ public sealed class Scene
         ErrorCount++;
         if (Services.ThrowOnErrors) throw new InvalidOperationException($"{c.GetType().Name} on '{c.Owner?.Name}' failed: {e.Message}", e);
         Services.Log.Write($"error: {c.GetType().Name} on '{c.Owner?.Name}': {e.GetType().Name}: {e.Message}");
+        Services.Log.Write(e.ToString());
     }
 
     private interface IComponentRegistry

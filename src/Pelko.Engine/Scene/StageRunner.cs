@@ -36,6 +36,10 @@ public sealed class StageRunner
     /// <summary>Real seconds run since start, across reloads.</summary>
     public double RealSeconds { get; private set; }
 
+    /// <summary>Errors caught in callbacks and routines, across reloads.</summary>
+    public int ErrorCount => _earlierErrors + Scene.ErrorCount;
+    private int _earlierErrors;
+
     /// <summary>Raised after each stage load, with the new scene.</summary>
     public event Action<Scene>? Loaded;
 
@@ -53,6 +57,7 @@ public sealed class StageRunner
     public void Reload()
     {
         Scene.Unload();
+        _earlierErrors += Scene.ErrorCount;
         Scene = Load();
         Loaded?.Invoke(Scene);
     }

@@ -6,7 +6,7 @@ namespace Pelko.Game;
 public sealed class heartUIScr : Component
 {
     /// <summary>Scene name of the display, for those that look it up.</summary>
-    public const string DisplayName = "HeartsUI";
+    public const string DisplayName = "Hearts";
 
     public SceneObject? ArmorMask;
     /// <summary>The display's own sprite renderer, found at creation (when it is drawn in the world).</summary>

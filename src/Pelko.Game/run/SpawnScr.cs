@@ -107,10 +107,4 @@ public partial class SpawnScr : Component
 
     /// <summary>Calls down a rain of small stones.</summary>
     public void StarStoneRain(int StoneCount) { }
-
-    /// <summary>The wave schedule: an opening, then the wave keyed to the kill count.</summary>
-    public IEnumerator<Wait> LvlSpawn()
-    {
-        yield break;
-    }
 }

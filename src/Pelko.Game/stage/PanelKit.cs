@@ -83,7 +83,7 @@ internal static class PanelKit
     /// <summary>An icon picture of a height, keeping its aspect.</summary>
     public static SceneObject Icon(SceneObject parent, string name, Vector2 at, float height, string sprite)
     {
-        var s = PanelArt.Shared.Sprite(sprite);
+        var s = StageArt.Shared.Sprite(sprite);
         float w = height * s.Width / Math.Max(1, s.Height);
         return Box(parent, name, at, new Vector2(w, height), Colour.White, s);
     }

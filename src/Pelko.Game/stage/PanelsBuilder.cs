@@ -12,26 +12,17 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class PanelsBuilder
 {
-    /// <summary>Name of the interface canvas the panels are drawn on.</summary>
-    public const string CanvasName = "PanelsCanvas";
-
-    /// <summary>Builds the panels and wires the hero's health to them when the hero is already on the stage.</summary>
+    /// <summary>Builds the panels onto the "Panels" object of the interface (made here when the interface has none).</summary>
     public static void Build(Scene scene)
     {
-        var canvasObj = scene.Create(CanvasName);
-        // Above the play interface: the panels and the pause button must cover the run buttons.
-        canvasObj.AddComponent<Canvas>().SortingOrder = 10;
-
-        var hearts = BuildHearts(canvasObj);
-        var overlay = BuildOverlay(scene);
-
-        var panels = canvasObj.CreateChild("Panels");
-        var pause = panels.AddComponent<Pause>();
+        var canvas = scene.FindIncludingInactive("Canvas") ?? NewCanvas(scene);
+        var panels = scene.FindIncludingInactive("Panels") ?? canvas.CreateChild("Panels");
+        var pause = panels.GetComponent<Pause>() ?? panels.AddComponent<Pause>();
         pause.Mixer = scene.Services.Mixer;
-        pause.SpriteRend = overlay;
+        pause.SpriteRend = BuildOverlay(scene);
         BuildSounds(panels, pause);
 
-        pause.PauseButtonActive = BuildPauseButton(scene, canvasObj, pause);
+        pause.PauseButtonActive = BindPauseButton(scene, canvas, pause);
         pause.ShopAndOtherPanel = BuildSidePanel(panels, pause);
         pause.PausePanel = BuildPausePanel(panels, pause);
         pause.RestartPanel = BuildDeathPanel(panels, pause);
@@ -43,15 +34,24 @@ public static class PanelsBuilder
         pause.PolicyPanel = BuildPolicyPanel(panels, pause);
         pause.ComicsCANVAS = BuildComicCanvas(panels);
 
-        WireHero(scene, pause, hearts);
+        var hero = scene.FindIncludingInactive("sprites_Character")?.GetComponent<ControllerScript>();
+        var hearts = hero?.heartUIScr ?? scene.FindIncludingInactive("Hearts")?.GetComponent<heartUIScr>()
+            ?? BuildHeartsDisplay(canvas);
+        DressHearts(hearts);
+        if (hero != null) WireHero(hero, pause, hearts);
     }
 
-    // The hero is authored by its own builder; when it is already built, hand it the panels and the heart display
-    // and give it the hurt and heartbeat sounds it has not been given.
-    private static void WireHero(Scene scene, Pause pause, heartUIScr hearts)
+    private static SceneObject NewCanvas(Scene scene)
     {
-        var hero = scene.FindIncludingInactive("sprites_Character")?.GetComponent<ControllerScript>();
-        if (hero == null) return;
+        var o = scene.Create("Canvas");
+        o.AddComponent<Canvas>();
+        return o;
+    }
+
+    // The hero is authored by its own builder; hand it the panels and the heart display, and the hurt and
+    // heartbeat sounds it has not been given.
+    private static void WireHero(ControllerScript hero, Pause pause, heartUIScr hearts)
+    {
         hero.Paus ??= pause;
         hero.heartUIScr ??= hearts;
         hero.SoundClip ??= StageSounds.Shared.Clip("hit");
@@ -73,20 +73,25 @@ public static class PanelsBuilder
         }
     }
 
-    private static heartUIScr BuildHearts(SceneObject canvas)
+    private static heartUIScr BuildHeartsDisplay(SceneObject canvas)
     {
-        // Top left, clear of the pause button; three hearts in a row, the armour heart just after them.
-        var o = Box(canvas, heartUIScr.DisplayName, new Vector2(-7.25f, 4.3f), new Vector2(2.9f, 0.85f), Colour.White,
-            PanelArt.Shared.Sprite("hearts_3"));
-        var display = o.AddComponent<heartUIScr>();
-        display.i0 = PanelArt.Shared.Sprite("hearts_0");
-        display.i1 = PanelArt.Shared.Sprite("hearts_1");
-        display.i2 = PanelArt.Shared.Sprite("hearts_2");
-        display.i3 = PanelArt.Shared.Sprite("hearts_3");
-        var mask = Box(o, "ArmorMask", new Vector2(1.85f, 0f), new Vector2(0.95f, 0.85f), Colour.White, PanelArt.Shared.Sprite("armor_mask"));
+        var o = Box(canvas, "Hearts", new Vector2(-7.2f, 3.55f), new Vector2(2.2f, 0.7f), Colour.White, StageArt.Shared.Sprite("hearts_3"));
+        return o.AddComponent<heartUIScr>();
+    }
+
+    // The three heart pictures, and the armour heart as a fourth heart just after the row.
+    private static void DressHearts(heartUIScr display)
+    {
+        display.i0 = StageArt.Shared.Sprite("hearts_0");
+        display.i1 = StageArt.Shared.Sprite("hearts_1");
+        display.i2 = StageArt.Shared.Sprite("hearts_2");
+        display.i3 = StageArt.Shared.Sprite("hearts_3");
+        if (display.ArmorMask != null) return;
+        var size = display.Owner.GetComponent<UiRect>()?.Size ?? new Vector2(2.2f, 0.7f);
+        var mask = Box(display.Owner, "ArmorMask", new Vector2(size.X / 2f + size.Y * 0.55f, 0f), new Vector2(size.Y, size.Y),
+            Colour.White, StageArt.Shared.Sprite("armor_mask"));
         mask.SetActive(false);
         display.ArmorMask = mask;
-        return display;
     }
 
     private static SpriteRenderer BuildOverlay(Scene scene)
@@ -94,10 +99,11 @@ public static class PanelsBuilder
         // A world sprite far larger than any view of the stage, nearest to the viewer, so it darkens everything
         // the camera can show while the interface stays bright above it.
         var o = scene.Create("BlackOverlay");
-        o.Position = new Vector3(0f, 0f, -90f);
-        o.LocalScale = new Vector3(400f, 240f, 1f);
         var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = PanelArt.Shared.Sprite("overlay_white");
+        r.Sprite = StageArt.Shared.Sprite("white");
+        var unit = r.Sprite.Size;
+        o.Position = new Vector3(0f, 0f, -90f);
+        o.LocalScale = new Vector3(400f / unit.X, 240f / unit.Y, 1f);
         r.Color = Colour.Black;
         r.MaterialColor = new Colour(0f, 0f, 0f, 0f);
         r.SortingOrder = 1000;
@@ -119,14 +125,13 @@ public static class PanelsBuilder
         pause.SoundSourceClick = click;
     }
 
-    private static SceneObject BuildPauseButton(Scene scene, SceneObject canvas, Pause pause)
+    private static SceneObject BindPauseButton(Scene scene, SceneObject canvas, Pause pause)
     {
-        // The run interface may already have placed the sun; then only its press is bound here.
-        var existing = scene.FindIncludingInactive("PauseButtonActive");
-        var o = existing ?? Box(canvas, "PauseButtonActive", new Vector2(8.05f, 4.2f), new Vector2(1.25f, 1.25f),
-            Colour.White, PanelArt.Shared.Sprite("btn_pause"));
+        // The run interface places the sun; here its press is bound (and it is made when the interface has none).
+        var o = scene.FindIncludingInactive("PauseButtonActive")
+            ?? Box(canvas, "PauseButtonActive", new Vector2(0f, 4.25f), new Vector2(1.2f, 1.2f), Colour.White, StageArt.Shared.Sprite("btn_pause"));
         var b = o.GetComponent<UiButton>() ?? o.AddComponent<UiButton>();
-        b.Click = pause.Paus;
+        b.Click += pause.Paus;
         return o;
     }
 
@@ -140,9 +145,9 @@ public static class PanelsBuilder
         Icon(card, "Coin", new Vector2(0f, 1.15f), 0.8f, "icon_cart");
         Text(card, "ShopHint", new Vector2(0f, 0.45f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
         Button(card, "ToShopBtn", new Vector2(0f, -0.45f), new Vector2(2.5f, 0.85f), "Shop",
-            PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, PanelArt.Shared.Sprite("icon_coin"));
+            PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, StageArt.Shared.Sprite("coin_icon"));
         Button(card, "ComicBtn", new Vector2(0f, -1.45f), new Vector2(2.5f, 0.85f), "Story",
-            PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), PanelArt.Shared.Sprite("icon_scroll"));
+            PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), StageArt.Shared.Sprite("icon_scroll"));
         // Three leaves along the card's foot; the scenery's sway is attached to them when it is on the stage.
         Icon(card, "GrassA", new Vector2(-1.1f, -2.35f), 0.55f, "icon_leaf");
         Icon(card, "GrassB", new Vector2(0f, -2.4f), 0.5f, "icon_leaf");
@@ -196,7 +201,7 @@ public static class PanelsBuilder
         for (int i = 0; i < 5; i++) Icon(card, "Star" + i, new Vector2(-1.6f + 0.8f * i, 1.1f), 0.7f, "icon_star");
         Text(card, "Ask", new Vector2(0f, 0f), "Rate the game in the store:\nit helps a lot!", 0.36f, PanelPalette.Text);
         Button(card, "RateBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Rate",
-            PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, PanelArt.Shared.Sprite("icon_star"));
+            PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, StageArt.Shared.Sprite("icon_star"));
         CloseButton(card, "CloseRateBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
         panel.SetActive(false);
         return panel;
@@ -209,7 +214,7 @@ public static class PanelsBuilder
         Icon(card, "Camera", new Vector2(0f, 1.1f), 1.2f, "icon_camera");
         Text(card, "Invite", new Vector2(0f, -0.05f), "follow pelko games\non instagram", 0.38f, PanelPalette.Text);
         Button(card, "InstaBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Follow",
-            PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, PanelArt.Shared.Sprite("icon_camera"));
+            PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, StageArt.Shared.Sprite("icon_camera"));
         CloseButton(card, "CloseInstaBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
         panel.SetActive(false);
         return panel;
@@ -247,11 +252,11 @@ public static class PanelsBuilder
         var coins = canvas.CreateChild("ScoreCoinsForShopAndOtherCANVAS");
         coins.LocalPosition = new Vector3(-4.6f, -3.55f, 0f);
         Box(coins, "Plate", Vector2.Zero, new Vector2(2.6f, 0.8f), PanelPalette.Outline);
-        Icon(coins, "Coin", new Vector2(-0.8f, 0f), 0.55f, "icon_coin");
+        Icon(coins, "Coin", new Vector2(-0.8f, 0f), 0.55f, "coin_icon");
         Text(coins, "Count", new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
 
         var free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), "+1 coin",
-            PanelPalette.Go, PanelPalette.GoDark, () => CallList(canvas, "FreeCoint"), PanelArt.Shared.Sprite("icon_coin")).Owner;
+            PanelPalette.Go, PanelPalette.GoDark, () => CallList(canvas, "FreeCoint"), StageArt.Shared.Sprite("coin_icon")).Owner;
 
         pause.CloseBtnForShopAndOtherCANVAS = close;
         pause.LeftBtnForShopAndOtherCANVAS = left;

@@ -8,7 +8,16 @@ public static class PelkoStage
     /// <summary>Builds the stage.</summary>
     public static void Build(Scene scene)
     {
-        scene.Create("Stage");
+        SceneryBuilder.Build(scene);
+        // Creation callbacks run in the order components are added here: the hero controller must come
+        // before the level counter, whose creation switches the hero's weapon through the hero.
+        var (_, floorLine) = FloorAndWallsBuilder.Build(scene);
+        var run = RunBuilder.Build(scene);
+        SoundCuesBuilder.Build(scene);
+        var hero = HeroBuilder.Build(scene);
+        floorLine.GetComponent<SoundGoundFall>()!.Player = hero.Owner;
+        CameraBuilder.Build(scene, hero.Owner, hero, run);
+        InterfaceBuilder.Build(scene, hero, run);
         PanelsBuilder.Build(scene);
     }
 }

@@ -6,7 +6,7 @@ namespace Pelko.Game.Stage.Art;
 public static class PanelPalette
 {
     /// <summary>Outline around cards and buttons.</summary>
-    public static readonly Colour Outline = Colour.FromHex("#1b1226");
+    public static readonly Colour Outline = Colour.FromHex("#1b1430");
     /// <summary>The card's body.</summary>
     public static readonly Colour Card = Colour.FromHex("#3b2d57");
     /// <summary>A lighter inner band at the top of the card.</summary>

@@ -1,0 +1,178 @@
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Pelko.Desktop.Rendering;
+using Pelko.Engine;
+
+namespace Pelko.Desktop.Input;
+
+/// <summary>
+/// The window's devices as interface input: the mouse and touches are pointers on the canvas; keys and gamepad buttons
+/// press and release the on-screen buttons by name, so every rule stays the button's own.
+/// </summary>
+public sealed class DeviceInput : IFrameInput
+{
+    private const int MousePointer = 0;
+    private const int TouchPointerBase = 1000;
+
+    private readonly KeyBindings.Binding[] _bindings;
+    private readonly UiButton?[] _heldButtons;
+    private readonly bool[] _swallowed;
+    private readonly PointerDispatch _pointers = new();
+    private readonly List<int> _touchIds = new();
+    private readonly List<int> _touchSeen = new();
+    private Scene? _scene;
+    private bool _mouseDown;
+    private bool _focusLost;
+
+    public DeviceInput(KeyBindings.Binding[]? bindings = null)
+    {
+        _bindings = bindings ?? KeyBindings.Default;
+        _heldButtons = new UiButton?[_bindings.Length];
+        _swallowed = new bool[_bindings.Length];
+    }
+
+    /// <summary>The letterboxed picture, for turning window pixels into canvas units.</summary>
+    public Letterbox Box { get; set; } = Letterbox.Fit(1280, 720);
+
+    /// <summary>False while the window is in the background: devices are ignored then.</summary>
+    public bool WindowActive { get; set; } = true;
+
+    /// <summary>Call when the window loses focus: everything held is released and the scene hears of it next frame.</summary>
+    public void FocusLost() => _focusLost = true;
+
+    public void Poll(Scene scene)
+    {
+        if (scene != _scene) SceneChanged(scene);
+        if (_focusLost)
+        {
+            _focusLost = false;
+            ReleaseEverything();
+            scene.RaiseFocusLost();
+        }
+        if (!WindowActive) return;
+        PollKeys();
+        PollMouse(scene);
+        PollTouch(scene);
+    }
+
+    private void SceneChanged(Scene scene)
+    {
+        // A new stage load: the old buttons are gone. Keys still held must be let go before they press again.
+        _scene = scene;
+        _pointers.CancelAll();
+        _mouseDown = false;
+        _touchIds.Clear();
+        var keys = Keyboard.GetState();
+        var pad = GamePad.GetState(0);
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            _heldButtons[i] = null;
+            _swallowed[i] = IsDown(_bindings[i], keys, pad);
+        }
+    }
+
+    private void ReleaseEverything()
+    {
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            var b = _heldButtons[i];
+            _heldButtons[i] = null;
+            if (b != null && b.Exists) b.Release(click: false);
+            _swallowed[i] = true;
+        }
+        _pointers.CancelAll();
+        _mouseDown = false;
+        _touchIds.Clear();
+    }
+
+    private void PollKeys()
+    {
+        var keys = Keyboard.GetState();
+        var pad = GamePad.GetState(0);
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            bool down = IsDown(_bindings[i], keys, pad) && !alt;
+            if (_swallowed[i])
+            {
+                if (!down) _swallowed[i] = false;
+                continue;
+            }
+            var held = _heldButtons[i];
+            if (down && held == null)
+            {
+                // Held keys press once; the press goes to the button found now and the release to the same one.
+                var button = _scene?.Find(_bindings[i].ButtonName)?.GetComponent<UiButton>();
+                if (button != null && button.Accepts)
+                {
+                    _heldButtons[i] = button;
+                    button.Press();
+                }
+                else _swallowed[i] = true;
+            }
+            else if (!down && held != null)
+            {
+                _heldButtons[i] = null;
+                if (held.Exists) held.Release();
+            }
+        }
+    }
+
+    private static bool IsDown(KeyBindings.Binding b, KeyboardState keys, GamePadState pad)
+    {
+        for (int k = 0; k < b.Keys.Length; k++)
+            if (keys.IsKeyDown(b.Keys[k])) return true;
+        if (!pad.IsConnected) return false;
+        for (int k = 0; k < b.PadButtons.Length; k++)
+            if (pad.IsButtonDown(b.PadButtons[k])) return true;
+        return false;
+    }
+
+    private void PollMouse(Scene scene)
+    {
+        var m = Mouse.GetState();
+        var point = Box.ToCanvas(m.X, m.Y);
+        bool down = m.LeftButton == ButtonState.Pressed;
+        if (down && !_mouseDown) _pointers.Down(scene, MousePointer, point);
+        else if (!down && _mouseDown) _pointers.Up(scene, MousePointer, point);
+        else _pointers.Move(scene, MousePointer, point);
+        _mouseDown = down;
+    }
+
+    private void PollTouch(Scene scene)
+    {
+        TouchCollection touches;
+        try { touches = TouchPanel.GetState(); }
+        catch (InvalidOperationException) { return; }   // no touch device
+        _touchSeen.Clear();
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            int id = TouchPointerBase + t.Id;
+            var point = Box.ToCanvas(t.Position.X, t.Position.Y);
+            switch (t.State)
+            {
+                case TouchLocationState.Pressed:
+                    _pointers.Down(scene, id, point);
+                    _touchIds.Add(id);
+                    _touchSeen.Add(id);
+                    break;
+                case TouchLocationState.Moved:
+                    _pointers.Move(scene, id, point);
+                    _touchSeen.Add(id);
+                    break;
+                case TouchLocationState.Released:
+                    _pointers.Up(scene, id, point);
+                    _touchIds.Remove(id);
+                    break;
+            }
+        }
+        // A touch that vanished without a release (the window lost it) is cancelled, not left holding a button.
+        for (int i = _touchIds.Count - 1; i >= 0; i--)
+        {
+            if (_touchSeen.Contains(_touchIds[i])) continue;
+            _pointers.Cancel(_touchIds[i]);
+            _touchIds.RemoveAt(i);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Pelko.Desktop.Fonts;
+using Pelko.Engine;
+
+namespace Pelko.Desktop.Rendering;
+
+/// <summary>Draws the interface canvases over the world: images with their fill, sliders and texts, in hierarchy order.</summary>
+public sealed class UiRenderer
+{
+    /// <summary>Smallest letter height in canvas units: 12 pixels in a 1280x720 picture.</summary>
+    public const float MinFontSize = 12f / 72f;
+
+    private readonly SpriteBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly FontBook _fonts;
+    private readonly Texture2D _white;
+    private readonly CanvasDrawList _drawList = new();
+
+    public UiRenderer(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontBook fonts)
+    {
+        _batch = batch;
+        _textures = textures;
+        _fonts = fonts;
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData(new[] { Color.White });
+    }
+
+    /// <summary>Texts drawn in the last frame.</summary>
+    public int TextsDrawn { get; private set; }
+
+    /// <summary>Draws every active canvas into the letterboxed picture.</summary>
+    public void Draw(Scene scene, Letterbox box)
+    {
+        _drawList.Refresh(scene);
+        TextsDrawn = 0;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var objs = _drawList.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            float alpha = UiGroup.AlphaAt(o);
+            if (alpha <= 0f) continue;
+            var rect = o.GetComponent<UiRect>();
+            var image = o.GetComponent<UiImage>();
+            if (image != null && image.Enabled && rect != null && rect.Enabled) DrawImage(image, rect, box, alpha);
+            var slider = o.GetComponent<UiSlider>();
+            if (slider != null && slider.Enabled && rect != null && rect.Enabled) DrawSlider(slider, rect, box, alpha);
+            var text = o.GetComponent<UiText>();
+            if (text != null && text.Enabled && text.Text.Length > 0) DrawText(text, rect, box, alpha);
+        }
+        _batch.End();
+    }
+
+    private void DrawImage(UiImage image, UiRect rect, Letterbox box, float alpha)
+    {
+        var (x, y, w, h) = rect.CanvasBounds();
+        var colour = image.Color;
+        var button = image.Owner.GetComponent<UiButton>();
+        if (button != null && button.IsHeld) colour *= button.PressedTint;
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        var c = ColourConvert.Premultiplied(colour, alpha);
+        var s = image.Sprite;
+        if (s == null)
+        {
+            Box(box, x, y, w * fill, h, c);
+            return;
+        }
+        if (image.PreserveAspect && s.Height > 0 && h != 0f)
+        {
+            float aspect = s.Width / (float)s.Height;
+            if (MathF.Abs(w / h) > aspect) { float nw = h * aspect * MathF.Sign(w / h); x += (w - nw) / 2f; w = nw; }
+            else { float nh = w / aspect * MathF.Sign(w / h); y += (h - nh) / 2f; h = nh; }
+        }
+        // The fill cuts the picture from the left: fewer source pixels, a narrower box.
+        int srcW = Math.Max(1, (int)MathF.Round(s.Width * fill));
+        var tl = box.ToWindow(x, y + h);
+        var br = box.ToWindow(x + w * srcW / s.Width, y);
+        Draw(_textures.Get(s.Page), new Rectangle(s.X, s.Y, srcW, s.Height), tl, br, c);
+    }
+
+    private void DrawSlider(UiSlider slider, UiRect rect, Letterbox box, float alpha)
+    {
+        var (x, y, w, h) = rect.CanvasBounds();
+        float t = Math.Clamp(slider.Normalized, 0f, 1f);
+        float trackH = h * 0.4f, ty = y + (h - trackH) / 2f;
+        Box(box, x, ty, w, trackH, ColourConvert.Premultiplied(slider.TrackColor, alpha));
+        Box(box, x, ty, w * t, trackH, ColourConvert.Premultiplied(slider.FillColor, alpha));
+        float knob = h * 0.9f;
+        Box(box, x + w * t - knob * 0.3f, y + (h - knob) / 2f, knob * 0.6f, knob, ColourConvert.Premultiplied(new Colour(1f, 0.95f, 0.85f), alpha));
+    }
+
+    private void DrawText(UiText text, UiRect? rect, Letterbox box, float alpha)
+    {
+        float size = Math.Max(text.FontSize, MinFontSize) * box.PixelsPerCanvasUnit;
+        var font = _fonts.Get(Math.Max(6, (int)MathF.Round(size)));
+        var measured = font.MeasureString(text.Text);
+        Vector2 anchor;
+        float left, right;
+        if (rect != null && rect.Enabled)
+        {
+            var (x, y, w, h) = rect.CanvasBounds();
+            anchor = box.ToWindow(x + w / 2f, y + h / 2f);
+            var tl = box.ToWindow(x, y + h);
+            left = tl.X;
+            right = tl.X + w * box.PixelsPerCanvasUnit;
+        }
+        else
+        {
+            var p = text.Owner.Position;
+            anchor = box.ToWindow(p.X, p.Y);
+            left = right = anchor.X;
+        }
+        float px = text.Align switch
+        {
+            TextAlign.Left => left,
+            TextAlign.Right => right - measured.X,
+            _ => anchor.X - measured.X / 2f,
+        };
+        var pos = new Vector2(MathF.Round(px), MathF.Round(anchor.Y - measured.Y / 2f));
+        var colour = ColourConvert.Premultiplied(text.Color, alpha);
+        if (text.Outline)
+            font.DrawText(_batch, text.Text, pos, colour, effect: FontSystemEffect.Stroked, effectAmount: Math.Max(1, (int)(size / 16f)));
+        else
+            font.DrawText(_batch, text.Text, pos, colour);
+        TextsDrawn++;
+    }
+
+    private void Box(Letterbox box, float x, float y, float w, float h, Color c)
+    {
+        if (w == 0f || h == 0f) return;
+        Draw(_white, new Rectangle(0, 0, 1, 1), box.ToWindow(x, y + h), box.ToWindow(x + w, y), c);
+    }
+
+    // A source region stretched over the window box from tl to br; a negative extent (a mirrored object) flips it.
+    private void Draw(Texture2D tex, Rectangle src, Vector2 tl, Vector2 br, Color c)
+    {
+        var effects = SpriteEffects.None;
+        if (br.X < tl.X) { (tl.X, br.X) = (br.X, tl.X); effects |= SpriteEffects.FlipHorizontally; }
+        if (br.Y < tl.Y) { (tl.Y, br.Y) = (br.Y, tl.Y); effects |= SpriteEffects.FlipVertically; }
+        var scale = new Vector2((br.X - tl.X) / src.Width, (br.Y - tl.Y) / src.Height);
+        _batch.Draw(tex, tl, src, c, 0f, Vector2.Zero, scale, effects, 0f);
+    }
+}

@@ -1,0 +1,188 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Pelko.Desktop.Audio;
+using Pelko.Desktop.Fonts;
+using Pelko.Desktop.Input;
+using Pelko.Desktop.Rendering;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+
+namespace Pelko.Desktop.Window;
+
+/// <summary>The MonoGame game: runs one stage frame per drawn frame with the real frame time, then draws the world and the interface.</summary>
+public sealed class PelkoGame : Microsoft.Xna.Framework.Game
+{
+    private const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    private readonly LaunchOptions _options;
+    private readonly StageRunner _runner;
+    private readonly IAudioOutput _audio;
+    private readonly DeviceInput _devices = new();
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly byte[] _fontFile;
+    private FrameRenderer? _renderer;
+    private RenderTarget2D? _shot;
+    private bool _fullscreenKeysDown;
+    private bool _limitReached;
+    private Point _windowedSize;
+
+    public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile)
+    {
+        _options = options;
+        _runner = runner;
+        _audio = audio;
+        _fontFile = fontFile;
+        _runner.Input = script == null ? _devices : new CompositeInput(_devices, script);
+
+        var (w, h) = options.Window ?? (DefaultWidth, DefaultHeight);
+        _windowedSize = new Point(Math.Max(64, w), Math.Max(64, h));
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
+            SynchronizeWithVerticalRetrace = true,
+            // Borderless desktop fullscreen: no mode switch, quick to toggle.
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Pelko";
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Deactivated += (_, _) => _devices.FocusLost();
+    }
+
+    /// <summary>The process exit code once the game has stopped.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Draw calls of the last drawn frame.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.Fullscreen) ToggleFullscreen();
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new FrameRenderer(GraphicsDevice, new FontBook(_fontFile), StageArt.Shared.Has("white") ? StageArt.Shared.Sprite("white") : null);
+        // Upload the atlas now so the first frame does not stall on it.
+        _renderer.Preload(StageArt.Shared.Pages);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        HandleFullscreenKeys();
+        var pp = GraphicsDevice.PresentationParameters;
+        _devices.Box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        _devices.WindowActive = IsActive;
+
+        float realDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _runner.RunFrame(realDelta);
+        _audio.AfterFrame(realDelta);
+
+        if ((_options.Frames > 0 && _runner.Frames >= _options.Frames) ||
+            (_options.Seconds > 0 && _runner.RealSeconds >= _options.Seconds))
+            _limitReached = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        bool toTarget = _options.ScreenshotPath != null;
+        if (toTarget && (_shot == null || _shot.Width != w || _shot.Height != h))
+        {
+            _shot?.Dispose();
+            _shot = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        var frame = _renderer!;
+        frame.ResetCounters();
+        if (toTarget)
+        {
+            GraphicsDevice.SetRenderTarget(_shot);
+            frame.Draw(_runner.Scene, w, h);
+            GraphicsDevice.SetRenderTarget(null);
+            frame.Blit(_shot!, w, h);
+        }
+        else frame.Draw(_runner.Scene, w, h);
+        LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
+        base.Draw(gameTime);
+
+        if (_limitReached)
+        {
+            SaveScreenshot();
+            Exit();
+        }
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.ScreenshotPath == null || _shot == null) return;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(_options.ScreenshotPath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var file = File.Create(_options.ScreenshotPath);
+            _shot.SaveAsPng(file, _shot.Width, _shot.Height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pelko: cannot write the screenshot {_options.ScreenshotPath}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private void HandleFullscreenKeys()
+    {
+        var k = Keyboard.GetState();
+        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
+        bool down = k.IsKeyDown(Keys.F11) || (alt && k.IsKeyDown(Keys.Enter));
+        if (down && !_fullscreenKeysDown && IsActive) ToggleFullscreen();
+        _fullscreenKeysDown = down;
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            _graphics.IsFullScreen = false;
+        }
+        _graphics.ApplyChanges();
+    }
+
+    private bool _resizing;
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = b.Width;
+        _graphics.PreferredBackBufferHeight = b.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _shot?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>The wave schedule: every run plays an opening, then the wave keyed to the kill count at its end.</summary>
+public partial class SpawnScr
+{
+    /// <summary>Where worms surface and where the worm boss and the shell come in.</summary>
+    private static readonly Vector3 WormPoint = new(0f, 0f, 43.5f);
+    private static readonly Vector3 BossWPoint = new(0f, 0f, 43.8f);
+    private static readonly Vector3 ShellPoint = new(-7f, -1f, 43.8f);
+
+    /// <summary>The wave schedule's timed routine: an opening of about 7.4 s with bonus drops, then one wave.</summary>
+    public IEnumerator<Wait> LvlSpawn()
+    {
+        yield return Wait.Seconds(0.4f);
+        isGamming = false;
+        // The between-wave drop (ObjForPick) starts here once the hazards are in.
+        yield return Wait.Seconds(3.5f);
+        // At 18, 98 and 191 the boss warning (RedLightBoss) starts here once the hazards are in.
+        yield return Wait.Seconds(2f);
+        isGamming = true;
+        yield return Wait.Seconds(1.5f);
+
+        if (Random.Range(0, 100) < MoreCoinChance + 5 && CloneAtSpawn(AnamyQMiniCoin))
+            yield return Wait.Seconds(0.5f);
+        if (Random.Range(0, 100) <= MoreCoinChance / 2 + 3) CloneFairy(FairyCoin);
+        if (Random.Range(0, 100) <= MoreCoinChance + 4) CloneFairy(FairyExp);
+        if (Random.Range(0, 100) <= MoreCoinChance / 3 + 5 && IsBossReward >= 3 && CloneWithBlink(MarioTurtle, ShellPoint))
+            yield return Wait.Seconds(0.5f);
+        if (kills >= 3 && kills <= 18)
+        {
+            if (Random.Range(0, 100) <= 6) CloneFairy(FairyExp);
+            if (Random.Range(0, 100) <= 2 && CloneAtSpawn(AnamyQMiniCoin)) yield return Wait.Seconds(0.5f);
+            if (Random.Range(0, 100) <= 2) CloneFairy(FairyCoin);
+        }
+
+        var wave = kills switch
+        {
+            18 => BossQWave(),
+            98 => BossWWave(),
+            191 => BossEWave(),
+            320 => LastBossWave(),
+            19 => RewardWave(guard: IsBossReward <= 1, party: 10f, barBack: 0.02f, nextCheckpoint: 2, music: true),
+            101 => RewardWave(guard: IsBossReward == 2, party: 21f, barBack: 0.02f, nextCheckpoint: 3, music: true),
+            192 => RewardWave(guard: IsBossReward == 3, party: 30f, barBack: 0.02f, nextCheckpoint: 4, music: false),
+            321 => LastRewardWave(),
+            _ => TableWave(WaveTable.For(kills)),
+        };
+        while (wave.MoveNext()) yield return wave.Current;
+    }
+
+    private IEnumerator<Wait> TableWave(WaveStep[]? steps)
+    {
+        if (steps == null) yield break;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var s = steps[i];
+            switch (s.Kind)
+            {
+                case WaveStepKind.Enemy:
+                    var clone = CloneEnemy(s.Enemy);
+                    // A missing template stops this step only: no clone, no blink, no wait.
+                    if (clone == null) break;
+                    MarkClone(clone, s.Strong, s.Flower);
+                    StartRoutine(RedLight());
+                    yield return Wait.Seconds(s.Wait);
+                    break;
+                case WaveStepKind.Worm:
+                    if (AnamyWorm == null) break;
+                    Clone(AnamyWorm, WormPoint);
+                    yield return Wait.Seconds(s.Wait);
+                    break;
+                case WaveStepKind.Heart:
+                    if (Heart == null) break;
+                    Clone(Heart, spawn);
+                    if (s.Wait > 0f) yield return Wait.Seconds(s.Wait);
+                    break;
+                case WaveStepKind.Bar:
+                    MoveBar(s.Bar);
+                    break;
+                case WaveStepKind.Choice:
+                    var branch = TableWave(s.PicksFirst(Random.Range(0, 100)) ? s.First : s.Second);
+                    while (branch.MoveNext()) yield return branch.Current;
+                    break;
+                case WaveStepKind.Invite:
+                    if ((s.Rating ? IntAsBoolA : IntAsBoolB) != 0) break;
+                    OpenInvitation(s.Rating);
+                    yield return Wait.Seconds(1.3f);
+                    // The panel's button may have set the flag meanwhile; the field's value is what is kept.
+                    if (s.Rating) Scene.Services.Store.SetInt("IntAsBoolA", IntAsBoolA);
+                    else Scene.Services.Store.SetInt("IntAsBoolB", IntAsBoolB);
+                    break;
+            }
+        }
+    }
+
+    private IEnumerator<Wait> BossQWave()
+    {
+        MusicDown();
+        SoundSourceBoss?.PlayOneShot(SoundClipBoss, 0.5f);
+        yield return Wait.Seconds(5.8f);
+        if (BossQ == null) yield break;
+        var bp = BossAndAttackSpawn;
+        OnceObj = Clone(BossQ, new Vector3(bp.X + Random.Range(-3.3f, 4f), bp.Y, bp.Z));
+        // The stone reads a raised checkpoint for a moment, which keeps it shown while it falls with the boss.
+        IsBossReward = 2;
+        if (BigStone != null)
+        {
+            BigStone.SetActive(true);
+            var p = BigStone.Position;
+            BigStone.Position = new Vector3(p.X, bp.Y, p.Z);
+            // The stone's fall under the boss (BigStoneFall) starts here once the hazards are in.
+        }
+        yield return Wait.RealSeconds(0.05f);
+        IsBossReward = 1;
+    }
+
+    private IEnumerator<Wait> BossWWave()
+    {
+        MusicDown();
+        SoundSourceBoss?.PlayOneShot(SoundClipBoss, 0.65f);
+        yield return Wait.Seconds(5.6f);
+        Find("WormAppearBossSound")?.GetComponent<AudioSource>()?.Play();
+        yield return Wait.Seconds(0.2f);
+        if (BossW == null) yield break;
+        Clone(BossW, BossWPoint);
+        for (int i = 0; i < 2; i++)
+        {
+            yield return Wait.Seconds(Random.Range(10, 30));
+            if (AnamyWorm != null) Clone(AnamyWorm, WormPoint);
+        }
+    }
+
+    private IEnumerator<Wait> BossEWave()
+    {
+        SoundSourceBoss?.PlayOneShot(SoundClipBoss, 0.7f);
+        if (MarioTurtle != null) Clone(MarioTurtle, ShellPoint);
+        yield return Wait.Seconds(6f);
+        if (BossE == null) yield break;
+        BossE.SetActive(true);
+        SoundSourceBoss?.PlayOneShot(SoundClipBossE, 0.3f);
+    }
+
+    private IEnumerator<Wait> LastBossWave()
+    {
+        MusicDown();
+        for (int i = 0; i < 2; i++)
+        {
+            if (Heart != null) Clone(Heart, spawn);
+            yield return Wait.Seconds(0.35f);
+        }
+        yield return Wait.Seconds(3.8f);
+        redErrorLamp?.SetActive(true);
+        StartRoutine(RedLight());
+        yield return Wait.Seconds(0.5f);
+        if (LastBossA != null) Clone(LastBossA, spawn);
+    }
+
+    // After a boss: a shower of crystals, then the kill that steps the counter past the boss and the saved checkpoint.
+    private IEnumerator<Wait> RewardWave(bool guard, float party, float barBack, int nextCheckpoint, bool music)
+    {
+        if (!guard) yield break;
+        if (music) MusicRestored();
+        else MoveBar(0.01f);
+        // The experience shower (experienceParty) starts here once the hazards are in.
+        yield return Wait.Seconds(party);
+        MoveBar(-barBack);
+        IsKill();
+        IsBossReward = nextCheckpoint;
+        Scene.Services.Store.SetInt("IsBossReward", IsBossReward);
+    }
+
+    private IEnumerator<Wait> LastRewardWave()
+    {
+        var reward = RewardWave(guard: true, party: 21f, barBack: 0.03f, nextCheckpoint: 1, music: true);
+        while (reward.MoveNext()) yield return reward.Current;
+        yield return Wait.Seconds(3f);
+        OpenRunEnd();
+    }
+
+    private SceneObject? CloneEnemy(char letter)
+    {
+        var template = letter switch
+        {
+            'Q' => AnamyQ,
+            'W' => AnamyW,
+            'E' => AnamyE,
+            'R' => AnamyR,
+            'T' => AnamyT,
+            'Y' => AnamyY,
+            'U' => AnamyU,
+            _ => null,
+        };
+        return template == null ? null : Clone(template, spawn);
+    }
+
+    private bool CloneAtSpawn(SceneObject? template) => CloneWithBlink(template, spawn);
+
+    private bool CloneWithBlink(SceneObject? template, Vector3 at)
+    {
+        if (template == null) return false;
+        Clone(template, at);
+        StartRoutine(RedLight());
+        return true;
+    }
+
+    // Fairies come in at their own authored spot, somewhere along the width of the stage.
+    private void CloneFairy(SceneObject? template)
+    {
+        if (template == null) return;
+        var p = template.Position;
+        Clone(template, new Vector3(p.X + Random.Range(-5.3f, 5.3f), p.Y, p.Z));
+    }
+
+    private void MoveBar(float by)
+    {
+        if (UIBoss != null) UIBoss.FillAmount += by;
+    }
+
+    // The music parameter is in decibels: "down" is 0.7 of the loudness (about -3.1 dB), never silence or a boost.
+    private static readonly float MusicDownDb = 20f * MathF.Log10(0.7f);
+
+    private void MusicDown()
+    {
+        if (Mixer == null || !Mixer.GetFloat("BackGroundVolume", out BackGroundVolume)) return;
+        Mixer.SetFloat("BackGroundVolume", Math.Max(-80f, BackGroundVolume + MusicDownDb));
+    }
+
+    private void MusicRestored() => Mixer?.SetFloat("BackGroundVolume", BackGroundVolume);
+
+    /// <summary>Sets the wave's marks on a fresh clone before its first frame: strengthened, or a Q that may leave a flower.</summary>
+    partial void MarkClone(SceneObject clone, bool strong, bool flower);
+
+    /// <summary>Opens the rating or the social-page invitation on the pause panels.</summary>
+    partial void OpenInvitation(bool rating);
+
+    /// <summary>Opens the run-end panel.</summary>
+    partial void OpenRunEnd();
+}

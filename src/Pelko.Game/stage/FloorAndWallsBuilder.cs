@@ -1,0 +1,82 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+using Pelko.Game.Stage.Sounds;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>The floor the hero stands on, the floor line with its landing sounds, and the two side walls.</summary>
+public static class FloorAndWallsBuilder
+{
+    /// <summary>Top of the floor: a standing hero's centre sits about half its height above it.</summary>
+    public const float FloorTop = -3.9f;
+
+    /// <summary>Inner faces of the side walls; arrows stick at ±7.48 and sink up to 0.15 into them.</summary>
+    public const float WallFace = 7.5f;
+
+    /// <summary>Depth of the playfield: in front of the backdrop, behind nothing but the interface.</summary>
+    public const float PlayDepth = 44f;
+
+    public static (SceneObject Floor, SceneObject FloorLine) Build(Scene scene)
+    {
+        // The solid floor: two units deep so nothing tunnels through it, wider than the walls so corners are closed.
+        var floor = scene.Create("platform");
+        floor.Position = new Vector3(0f, FloorTop - 1f, PlayDepth);
+        floor.AddComponent<Body>().Kind = BodyKind.Static;
+        var floorBox = floor.AddComponent<BoxCollider>();
+        floorBox.Size = new Vector2(2f * WallFace + 4f, 2f);
+        floorBox.Friction = 0f; // steering sets the hero's speed every step; friction would only fight it
+        // The ground strip's top edge on the floor's top; dark earth below it down past the view's bottom.
+        var ground = StageArt.Shared.Sprite("ground");
+        float groundTop = ground.Height / ground.PixelsPerUnit * (1f - ground.Pivot.Y);
+        var floorArt = scene.Create("platformArt", floor);
+        floorArt.Position = new Vector3(0f, FloorTop - groundTop, PlayDepth - 0.1f);
+        StageTiles.Fill(floorArt, "ground", -WallFace - 1.5f, WallFace + 1.5f, vertical: false, sortingOrder: 1);
+        StageTiles.Box(floor, "platformEarth", new Vector3(0f, FloorTop - 2.5f, PlayDepth), new Vector2(2f * WallFace + 4f, 4f),
+            new Colour(0.2f, 0.13f, 0.1f), sortingOrder: 0);
+
+        // The floor line: a thin trigger on the floor's top where things landing and leaving are heard.
+        var line = scene.Create("platformP");
+        line.Tag = "Ground";
+        line.Position = new Vector3(0f, FloorTop, PlayDepth);
+        line.AddComponent<Body>().Kind = BodyKind.Static;
+        var zone = line.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector2(2f * WallFace, 0.2f);
+        zone.Offset = new Vector2(0f, 0.05f); // reaches 0.15 above the floor: a standing body overlaps it, a jump leaves it
+        var sounds = line.AddComponent<SoundGoundFall>();
+        sounds.SoundSourceFall = Source(line, "footsteps", 1f);
+        sounds.SoundSourceJ = Source(line, "footsteps", 1f);
+        sounds.SoundSourceFallBig = Source(line, "enemies", 1f);
+        sounds.SoundClipFall = StageSounds.Shared.Clip("land");
+        sounds.SoundClipJ = StageSounds.Shared.Clip("jump");
+        sounds.SoundClipFallBig = StageSounds.Shared.Clip("thud");
+
+        Wall(scene, "wallL", -1f);
+        Wall(scene, "wallR", 1f);
+        return (floor, line);
+    }
+
+    private static void Wall(Scene scene, string name, float side)
+    {
+        var wall = scene.Create(name);
+        wall.Tag = "walls";
+        // One unit thick, its inner face on the stage edge; tall enough that nothing jumps over it.
+        wall.Position = new Vector3(side * (WallFace + 0.5f), 4f, PlayDepth);
+        wall.AddComponent<Body>().Kind = BodyKind.Static;
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector2(1f, 30f);
+        box.Friction = 0f; // a hero pushing into the wall in the air must still fall
+        var art = scene.Create(name + "Art", wall);
+        art.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        StageTiles.Fill(art, "wall", -12f, 8f, vertical: true, sortingOrder: 1);
+    }
+
+    internal static AudioSource Source(SceneObject owner, string group, float volume)
+    {
+        var s = owner.AddComponent<AudioSource>();
+        s.Group = group;
+        s.Volume = volume;
+        return s;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+using Pelko.Game.Stage.Sounds;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>The hero: body, collider, sprite and animator, the controller, the weapon pivot and its weapons.</summary>
+public static class HeroBuilder
+{
+    /// <summary>
+    /// Hero mass. With a ground-jump impulse of 35 the take-off speed is 7 units/s: a jump of 2.5 units
+    /// (twice the hero's height, enough to clear any walker) lasting 1.4 s; the air jump adds 0.93 × 35 / 5 = 6.5 units/s,
+    /// another 2.2 units from wherever it is made.
+    /// </summary>
+    public const float Mass = 5f;
+
+    /// <summary>Collider size: 1.06 tall × the 1.03 facing scale puts a standing centre 0.55 above the floor, at -3.35.</summary>
+    public static readonly Vector2 ColliderSize = new(0.5f, 1.06f);
+
+    /// <summary>Where each run starts: the middle of the stage, standing on the floor.</summary>
+    public static readonly Vector3 Start = new(0f, -3.35f, 43f);
+
+    public static ControllerScript Build(Scene scene)
+    {
+        var hero = scene.Create("sprites_Character");
+        hero.Tag = "Hero";
+        hero.Position = Start;
+        hero.LocalScale = new Vector3(-1.03f, 1.03f, 1f);
+
+        var body = hero.AddComponent<Body>();
+        body.Kind = BodyKind.Dynamic;
+        body.Mass = Mass;
+        body.GravityScale = 1f;    // the shop lowers it with bought jump power
+        body.FixedRotation = true; // the hero never tips over
+        var box = hero.AddComponent<BoxCollider>();
+        box.Size = ColliderSize;
+        box.Friction = 0f; // steering owns the horizontal speed; no sticking to walls mid-air
+
+        var sprite = hero.AddComponent<SpriteRenderer>();
+        sprite.Sprite = StageArt.Shared.Sprite("hero_stand");
+        sprite.SortingOrder = 10;
+        var anim = hero.AddComponent<SpriteAnimator>();
+        anim.StateParameter = ControllerScript.StateParameter;
+        // Indexed by the "State" value: 0 in the air, 1 standing, 2 running.
+        anim.States.Add(new AnimationState("air", StageArt.Shared.Frames("hero_air"), 8f));
+        anim.States.Add(new AnimationState("stand", StageArt.Shared.Frames("hero_stand"), 4f));
+        anim.States.Add(new AnimationState("run", StageArt.Shared.Frames("hero_run"), 12f));
+
+        var cs = hero.AddComponent<ControllerScript>();
+        cs.speed = 4.3f;           // the unupgraded run speed the shop starts from
+        cs.verticalImpulse = 35f;  // the unupgraded jump impulse the shop starts from
+        cs.floor2 = null;          // the big stone becomes the second floor when it lands
+        cs.SoundSourceLVL = FloorAndWallsBuilder.Source(hero, "hero", 0.5f);
+        cs.SoundSourceLVL.Clip = StageSounds.Shared.Clip("level_up");
+        cs.SoundSource = FloorAndWallsBuilder.Source(hero, "hero", 1f);
+        cs.SoundClip = StageSounds.Shared.Clip("hit");
+        cs.SoundClipGiving = StageSounds.Shared.Clip("thud");
+        cs.SoundSourceHeardBeat = FloorAndWallsBuilder.Source(hero, "hero", 0.6f);
+        cs.SoundSourceHeardBeat.Clip = StageSounds.Shared.Clip("heartbeat");
+        cs.SoundSourceHeardBeat.Loop = true;
+        cs.SoundSourceGalutinate = FloorAndWallsBuilder.Source(hero, "hero", 0.5f);
+
+        // The weapon pivot floats just ahead of the hero's chest; the weapons hang from it.
+        var pivot = scene.Create("wPoint_", hero);
+        pivot.LocalPosition = new Vector3(0.34f, 0.02f, -0.2f);
+        var pivotArt = pivot.AddComponent<SpriteRenderer>();
+        pivotArt.Sprite = StageArt.Shared.Sprite("weapon_pivot");
+        pivotArt.SortingOrder = 11;
+        cs.wPoint = pivot;
+        cs.gun1 = Weapon(scene, pivot, "gun1");
+        cs.gun2 = Weapon(scene, pivot, "gun2");
+        cs.gun3 = Weapon(scene, pivot, "gun3");
+        cs.gun4 = Weapon(scene, pivot, "gun4");
+        cs.gun5 = Weapon(scene, pivot, "gun5");
+        cs.gun6 = Weapon(scene, pivot, "gun6");
+        cs.gun6b = Weapon(scene, pivot, "gun6b");
+        cs.gun7 = Weapon(scene, pivot, "gun7");
+        return cs;
+    }
+
+    private static SceneObject Weapon(Scene scene, SceneObject pivot, string name)
+    {
+        var gun = scene.Create(name, pivot);
+        // Slightly ahead of the pivot and nearer the viewer than the hero, so the weapon is held in front.
+        gun.LocalPosition = name == "gun6b" ? new Vector3(-0.5f, 0.1f, 0.1f) : new Vector3(0.12f, 0f, -0.05f);
+        var r = gun.AddComponent<SpriteRenderer>();
+        r.Sprite = StageArt.Shared.Sprite(name);
+        r.SortingOrder = 12;
+        // Off until the tier switch picks it; its launcher is attached by the weapons' own builder.
+        gun.SetActive(false);
+        return gun;
+    }
+}

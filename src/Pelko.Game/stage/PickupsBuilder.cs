@@ -1,0 +1,32 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>Templates of the things the hero collects.</summary>
+public static class PickupsBuilder
+{
+    /// <summary>The experience crystal: a small falling gem whose mass (drawn at creation) sets its worth and size.</summary>
+    public static SceneObject Crystal()
+    {
+        var xp = new SceneObject("XP") { Tag = "OtherCollider" };
+        var body = xp.AddComponent<Body>();
+        body.Kind = BodyKind.Dynamic;
+        body.FixedRotation = false; // crystals tumble and roll a little when they land
+        var shape = xp.AddComponent<CircleCollider>();
+        // The crystal's scale (0.16 to 0.3) shrinks this to a radius of 0.1 to 0.19 units.
+        shape.Radius = 0.62f;
+        shape.Friction = 0.6f;
+        shape.Restitution = 0.25f; // a small bounce on landing
+        var look = xp.AddComponent<SpriteRenderer>();
+        look.Sprite = StageArt.Shared.Sprite("xp_crystal_1");
+        look.SortingOrder = 8;
+        var pick = xp.AddComponent<ExpPick>();
+        pick.SpriteA = StageArt.Shared.Sprite("xp_crystal_1");
+        pick.SpriteB = StageArt.Shared.Sprite("xp_crystal_2");
+        pick.SpriteC = StageArt.Shared.Sprite("xp_crystal_3");
+        pick.SpriteD = StageArt.Shared.Sprite("xp_crystal_4");
+        return xp;
+    }
+}

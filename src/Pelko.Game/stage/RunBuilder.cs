@@ -1,0 +1,43 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+using Pelko.Game.Stage.Sounds;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>The run driver on the spawn point, the high boss point and the warning lamp above the spawn.</summary>
+public static class RunBuilder
+{
+    /// <summary>Enemies drop in from the top middle, where the player sees them coming under the lamp.</summary>
+    public static readonly Vector3 SpawnPoint = new(0f, 3.6f, 43.5f);
+
+    /// <summary>Far above the view: bosses and sky arrows start out of sight.</summary>
+    public static readonly Vector3 BossPoint = new(0f, 12f, 43.5f);
+
+    public static SpawnScr Build(Scene scene)
+    {
+        var spawnPoint = scene.Create("SpawnPoint");
+        spawnPoint.Position = SpawnPoint;
+        var run = spawnPoint.AddComponent<SpawnScr>();
+        run.Mixer = scene.Services.Mixer;
+        run.lampOff = StageArt.Shared.Sprite("lamp_off");
+        run.lampOn = StageArt.Shared.Sprite("lamp_on");
+        run.SoundSourceLamp = FloorAndWallsBuilder.Source(spawnPoint, "lamp", 1f);
+        run.SoundClipBlink = StageSounds.Shared.Clip("lamp_blink");
+        run.SoundClipBossWarning = StageSounds.Shared.Clip("boss_warning");
+        run.SoundSourceBoss = FloorAndWallsBuilder.Source(spawnPoint, "enemies", 1f);
+        run.SoundClipBoss = StageSounds.Shared.Clip("boss_warning");
+        run.SoundClipBossE = StageSounds.Shared.Clip("smash");
+        run.XP = PickupsBuilder.Crystal();
+
+        scene.Create("BossAndAttackSpawnPoint").Position = BossPoint;
+
+        // The warning lamp hangs just above the spawn point, behind the playfield.
+        var lamp = scene.Create("sprites_AB");
+        lamp.Position = SpawnPoint + new Vector3(0f, 0.75f, 0.6f);
+        var lampArt = lamp.AddComponent<SpriteRenderer>();
+        lampArt.Sprite = run.lampOff;
+        lampArt.SortingOrder = 2;
+        return run;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>The stage's purely visual backdrop: sky, two hill layers, the ground strip and the side walls' stone. No colliders, no behaviour.</summary>
+public static class SceneryBuilder
+{
+    /// <summary>Floor top in stage units: the ground strip's grass line sits here.</summary>
+    public const float FloorTop = -3.9f;
+
+    /// <summary>Inner faces of the side walls.</summary>
+    public const float WallX = 7.5f;
+
+    /// <summary>Adds the backdrop objects under one "Backdrop" object.</summary>
+    public static void Build(Scene scene)
+    {
+        var art = StageArt.Shared;
+        var root = scene.Create("Backdrop");
+        // Depth: larger z is farther. The sky is farthest; the ground and walls sit just behind the play plane (z = 0).
+        Piece(scene, root, "Sky", art.Sprite("sky"), new Vector3(0f, 0.3f, 50f));
+        Piece(scene, root, "HillsFar", art.Sprite("hills_far"), new Vector3(0f, FloorTop + 0.6f, 40f));
+        Piece(scene, root, "HillsNear", art.Sprite("hills_near"), new Vector3(0f, FloorTop + 0.2f, 30f));
+        Piece(scene, root, "GroundStrip", art.Sprite("ground"), new Vector3(0f, FloorTop, 2f));
+
+        var wall = art.Sprite("wall");
+        float half = wall.Size.X / 2f;
+        Piece(scene, root, "WallLeftArt", wall, new Vector3(-WallX - half, 0.5f, 1f));
+        // The right wall is the left one turned about the vertical axis, so its mossy face points inwards too.
+        var right = Piece(scene, root, "WallRightArt", wall, new Vector3(WallX + half, 0.5f, 1f));
+        right.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+    }
+
+    private static SceneObject Piece(Scene scene, SceneObject root, string name, Sprite sprite, Vector3 position)
+    {
+        var o = scene.Create(name, root);
+        o.LocalPosition = position;
+        o.AddComponent<SpriteRenderer>().Sprite = sprite;
+        return o;
+    }
+}

@@ -1,0 +1,22 @@
+using Pelko.Engine;
+using Pelko.Game.Stage.Sounds;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>"MusicAndSounds": the shared sources for hits, impacts and pick-ups.</summary>
+public static class SoundCuesBuilder
+{
+    public static ForShotAndOther Build(Scene scene)
+    {
+        var o = scene.Create("MusicAndSounds");
+        var cues = o.AddComponent<ForShotAndOther>();
+        cues.SoundSource = FloorAndWallsBuilder.Source(o, "sound", 1f);
+        cues.SoundSourceEnemy = FloorAndWallsBuilder.Source(o, "enemies", 1f);
+        cues.SoundSourcePick = FloorAndWallsBuilder.Source(o, "sound", 1f);
+        cues.SoundClipShot = StageSounds.Shared.Clip("hit");
+        cues.SoundClipSmash = StageSounds.Shared.Clip("smash");
+        cues.SoundClipShotGround = StageSounds.Shared.Clip("thud");
+        cues.SoundClipPickHeart = StageSounds.Shared.Clip("pickup");
+        return cues;
+    }
+}

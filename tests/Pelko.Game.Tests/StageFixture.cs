@@ -1,0 +1,60 @@
+using Pelko.Engine;
+using Pelko.Game.Stage;
+
+namespace Pelko.Game.Tests;
+
+/// <summary>The real stage in a headless runner with a fixed seed, stepped at 1/60 s.</summary>
+internal sealed class StageFixture
+{
+    public const float Frame = 1f / 60f;
+
+    public StageFixture(int seed = 7, Action<SaveStore>? seedStore = null)
+    {
+        Log = new List<string>();
+        Services = GameServices.ForTests(seed, Log);
+        seedStore?.Invoke(Services.Store);
+        Runner = new StageRunner(Services, PelkoStage.Build);
+        Frames(1);
+    }
+
+    public List<string> Log { get; }
+    public GameServices Services { get; }
+    public StageRunner Runner { get; }
+    public Scene Scene => Runner.Scene;
+    public SaveStore Store => Services.Store;
+
+    public ControllerScript Hero => Get<ControllerScript>("sprites_Character");
+    public Body HeroBody => Get<Body>("sprites_Character");
+    public lvlSistem Counter => Get<lvlSistem>("xp_img");
+    public SpawnScr Run => Get<SpawnScr>("SpawnPoint");
+    public ForCamera CameraFx => Get<ForCamera>("CameraDynamic");
+
+    public T Get<T>(string objectName) where T : class =>
+        Scene.FindIncludingInactive(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{objectName}'");
+
+    public UiButton Button(string name) => Get<UiButton>(name);
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Runner.RunFrame(Frame);
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f));
+
+    /// <summary>Runs frames until the condition holds, at most a number of seconds; false if it never did.</summary>
+    public bool Until(Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds * 60f; i++)
+        {
+            if (condition()) return true;
+            Runner.RunFrame(Frame);
+        }
+        return condition();
+    }
+
+    public void Reload()
+    {
+        Runner.Reload();
+        Frames(1);
+    }
+}
