@@ -275,6 +275,8 @@ public static class EnemyBuilder
     private static SceneObject EnemyBlast()
     {
         var blast = new SceneObject("Bomb");
+        // Kinematic, not static: a static trigger never wakes a hero standing still, so it would miss it.
+        blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
         var zone = blast.AddComponent<CircleCollider>();
         zone.IsTrigger = true;
         zone.Radius = 1.2f; // a little more than a walker's length: standing next to a T when it pops hurts
@@ -297,6 +299,8 @@ public static class EnemyBuilder
     {
         var blast = scene.Create("HeroBomb", heroObj);
         blast.LocalPosition = Vector3.Zero;
+        // Its own body: on the hero's body the blast would hurt the hero with every enemy inside it.
+        blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
         var zone = blast.AddComponent<CircleCollider>();
         zone.IsTrigger = true;
         zone.Radius = 1.6f; // clears the enemies crowding the hero
