@@ -7,6 +7,7 @@ internal static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["scene"] = SceneBenchmark.Run,
+        ["render"] = RenderBench.Run,
     };
 
     private static int Main(string[] args)
