@@ -56,7 +56,7 @@ public sealed class WindowScreenshotTests : IDisposable
 
         // The dusk sky fills the top of the picture and grass runs along the floor, between the walls.
         Assert.True(Share(png, box, 0.05f, 0.15f, IsSky) > 0.6f, "no blue-violet sky at the top");
-        Assert.True(Share(png, box, 0.87f, 0.93f, IsGrassOrSoil) > 0.5f, "no ground near the bottom");
+        Assert.True(Share(png, box, 0.92f, 1f, IsGrassOrSoil) > 0.5f, "no ground along the bottom");
     }
 
     private static bool IsSky((int R, int G, int B) c) => c.B > c.G && c.B >= c.R - 10;
