@@ -20,5 +20,6 @@ public static class PelkoStage
         floorLine.GetComponent<SoundGoundFall>()!.Player = hero.Owner;
         CameraBuilder.Build(scene, hero.Owner, hero, run);
         InterfaceBuilder.Build(scene, hero, run);
+        PanelsBuilder.Build(scene);
     }
 }
