@@ -50,6 +50,7 @@ public class CameraTests
         var cam = stage.CameraFx.cam!;
         Assert.Equal(4.6f, cam.OrthographicSize, 3);
 
+        stage.Run.StopAllRoutines(); // the wave schedule's openings would set the flag themselves
         stage.Run.isGamming = true;
         stage.Seconds(7f); // 0.4 at 0.0012 a frame takes 334 frames
         Assert.Equal(5f, cam.OrthographicSize);

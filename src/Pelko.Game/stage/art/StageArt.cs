@@ -22,6 +22,7 @@ public sealed class StageArt
         ButtonArt.AddTo(book);
         ItemArt.AddTo(book);
         WeaponArt.AddTo(book);
+        ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();
