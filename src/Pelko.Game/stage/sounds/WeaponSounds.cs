@@ -14,17 +14,21 @@ public static class WeaponSounds
     /// <summary>"bow_twang", "bow_reload", "arrow_whoosh" or "arrow_stick"; any other name falls back to the stage's shared clips.</summary>
     public static AudioClip Clip(string name)
     {
-        if (Clips.TryGetValue(name, out var c)) return c;
-        c = name switch
+        // Stages may be built on several threads at once (parallel tests), so the cache is locked.
+        lock (Clips)
         {
-            "bow_twang" => Twang(),
-            "bow_reload" => Reload(),
-            "arrow_stick" => Stick(),
-            "arrow_whoosh" => Whoosh(),
-            _ => StageSounds.Shared.Clip(name),
-        };
-        Clips[name] = c;
-        return c;
+            if (Clips.TryGetValue(name, out var c)) return c;
+            c = name switch
+            {
+                "bow_twang" => Twang(),
+                "bow_reload" => Reload(),
+                "arrow_stick" => Stick(),
+                "arrow_whoosh" => Whoosh(),
+                _ => StageSounds.Shared.Clip(name),
+            };
+            Clips[name] = c;
+            return c;
+        }
     }
 
     // A plucked string: a falling pitch from 210 to 150 Hz with a couple of overtones and a quick decay,
