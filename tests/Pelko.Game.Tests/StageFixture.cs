@@ -8,13 +8,18 @@ internal sealed class StageFixture
 {
     public const float Frame = 1f / 60f;
 
-    public StageFixture(int seed = 7, Action<SaveStore>? seedStore = null)
+    private readonly bool _play;
+
+    /// <summary>With <paramref name="play"/> the fixture waits out the opening pause and starts play with the sun.</summary>
+    public StageFixture(int seed = 7, Action<SaveStore>? seedStore = null, bool play = true)
     {
+        _play = play;
         Log = new List<string>();
         Services = GameServices.ForTests(seed, Log);
         seedStore?.Invoke(Services.Store);
         Runner = new StageRunner(Services, PelkoStage.Build);
         Frames(1);
+        if (play) StartPlay();
     }
 
     public List<string> Log { get; }
@@ -56,5 +61,25 @@ internal sealed class StageFixture
     {
         Runner.Reload();
         Frames(1);
+        if (_play) StartPlay();
+    }
+
+    /// <summary>Every stage load opens paused: let the stopping ramp finish, tap the sun, let the play ramp finish.</summary>
+    public void StartPlay()
+    {
+        Frames(PauseRampFrames);
+        Tap("PauseButtonActive");
+        Frames(PauseRampFrames);
+    }
+
+    /// <summary>Frames a whole time ramp and its overlay fade take, with a little to spare.</summary>
+    public const int PauseRampFrames = 110;
+
+    /// <summary>Presses and releases a button, as a tap does.</summary>
+    public void Tap(string button)
+    {
+        var b = Button(button);
+        b.Press();
+        b.Release();
     }
 }

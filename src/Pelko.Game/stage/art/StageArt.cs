@@ -22,7 +22,11 @@ public sealed class StageArt
         ButtonArt.AddTo(book);
         ItemArt.AddTo(book);
         WeaponArt.AddTo(book);
+<<<<<<< HEAD
         ArrowArt.AddTo(book);
+=======
+        PanelArt.AddTo(book);
+>>>>>>> main
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();

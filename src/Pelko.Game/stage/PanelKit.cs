@@ -1,0 +1,90 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>Small pieces the panels are made of: boxes, texts, icons, cards and buttons on the interface canvas.</summary>
+internal static class PanelKit
+{
+    /// <summary>A coloured box (or a picture when given) of a size, at a local position under a parent.</summary>
+    public static SceneObject Box(SceneObject parent, string name, Vector2 at, Vector2 size, Colour colour, Sprite? sprite = null)
+    {
+        var o = parent.CreateChild(name);
+        o.LocalPosition = new Vector3(at, 0f);
+        o.AddComponent<UiRect>().Size = size;
+        var img = o.AddComponent<UiImage>();
+        img.Color = colour;
+        img.Sprite = sprite;
+        img.PreserveAspect = sprite != null;
+        return o;
+    }
+
+    /// <summary>A text centred at a local position.</summary>
+    public static UiText Text(SceneObject parent, string name, Vector2 at, string text, float size, Colour colour, bool outline = true)
+    {
+        var o = parent.CreateChild(name);
+        o.LocalPosition = new Vector3(at, 0f);
+        var t = o.AddComponent<UiText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = colour;
+        t.Outline = outline;
+        return t;
+    }
+
+    /// <summary>
+    /// A card: outline, body, a lighter top band and a gold header with its title. The card's object is returned;
+    /// its children are laid out around its centre.
+    /// </summary>
+    public static SceneObject Card(SceneObject parent, string name, Vector2 size, string title)
+    {
+        var card = parent.CreateChild(name);
+        const float edge = 0.09f;
+        Box(card, "Outline", Vector2.Zero, size + new Vector2(edge * 2f), PanelPalette.Outline);
+        Box(card, "Body", Vector2.Zero, size, PanelPalette.Card);
+        Box(card, "Band", new Vector2(0f, size.Y / 2f - 0.55f), new Vector2(size.X, 1.1f), PanelPalette.CardLight);
+        // The header sits on the card's top edge like a ribbon.
+        var header = new Vector2(Math.Min(size.X - 0.6f, 4.6f), 0.8f);
+        Box(card, "HeaderOutline", new Vector2(0f, size.Y / 2f), header + new Vector2(edge * 2f), PanelPalette.Outline);
+        Box(card, "Header", new Vector2(0f, size.Y / 2f), header, PanelPalette.Header);
+        Text(card, "Title", new Vector2(0f, size.Y / 2f), title, 0.5f, PanelPalette.HeaderText, outline: false);
+        return card;
+    }
+
+    /// <summary>A raised button with a label, calling <paramref name="onClick"/> when clicked.</summary>
+    public static UiButton Button(SceneObject parent, string name, Vector2 at, Vector2 size, string label,
+        Colour face, Colour under, Action onClick, Sprite? icon = null)
+    {
+        var o = parent.CreateChild(name);
+        o.LocalPosition = new Vector3(at, 0f);
+        o.AddComponent<UiRect>().Size = size;
+        o.AddComponent<UiImage>().Color = PanelPalette.Outline;
+        // A darker underside and a face lifted above it read as a pressable key.
+        Box(o, "Under", new Vector2(0f, -0.04f), size - new Vector2(0.12f, 0.16f), under);
+        Box(o, "Face", new Vector2(0f, 0.04f), size - new Vector2(0.12f, 0.2f), face);
+        float textX = 0f;
+        if (icon != null)
+        {
+            float s = size.Y * 0.6f;
+            Box(o, "Icon", new Vector2(-size.X / 2f + s * 0.8f, 0.04f), new Vector2(s, s), Colour.White, icon);
+            textX = s * 0.4f;
+        }
+        if (label.Length > 0) Text(o, "Label", new Vector2(textX, 0.04f), label, Math.Min(0.42f, size.Y * 0.45f), PanelPalette.Text);
+        var b = o.AddComponent<UiButton>();
+        b.Click = onClick;
+        return b;
+    }
+
+    /// <summary>A small round-cornered close button with a cross.</summary>
+    public static UiButton CloseButton(SceneObject parent, string name, Vector2 at, Action onClick) =>
+        Button(parent, name, at, new Vector2(0.75f, 0.75f), "X", PanelPalette.Close, PanelPalette.CloseDark, onClick);
+
+    /// <summary>An icon picture of a height, keeping its aspect.</summary>
+    public static SceneObject Icon(SceneObject parent, string name, Vector2 at, float height, string sprite)
+    {
+        var s = StageArt.Shared.Sprite(sprite);
+        float w = height * s.Width / Math.Max(1, s.Height);
+        return Box(parent, name, at, new Vector2(w, height), Colour.White, s);
+    }
+}

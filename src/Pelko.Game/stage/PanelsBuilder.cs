@@ -1,0 +1,312 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+using Pelko.Game.Stage.Sounds;
+using static Pelko.Game.Stage.PanelKit;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>
+/// The "Panels" object with <see cref="Pause"/>, every full-screen panel on the interface canvas, the black overlay,
+/// the pause button and the heart display with its armour mask.
+/// </summary>
+public static class PanelsBuilder
+{
+    /// <summary>Builds the panels onto the "Panels" object of the interface (made here when the interface has none).</summary>
+    public static void Build(Scene scene)
+    {
+        var canvas = scene.FindIncludingInactive("Canvas") ?? NewCanvas(scene);
+        var panels = scene.FindIncludingInactive("Panels") ?? canvas.CreateChild("Panels");
+        var pause = panels.GetComponent<Pause>() ?? panels.AddComponent<Pause>();
+        pause.Mixer = scene.Services.Mixer;
+        pause.SpriteRend = BuildOverlay(scene);
+        BuildSounds(panels, pause);
+
+        pause.PauseButtonActive = BindPauseButton(scene, canvas, pause);
+        pause.ShopAndOtherPanel = BuildSidePanel(panels, pause);
+        pause.PausePanel = BuildPausePanel(panels, pause);
+        pause.RestartPanel = BuildDeathPanel(panels, pause);
+        pause.FinishGamePanel = BuildFinishPanel(panels, pause);
+        pause.RatePanel = BuildRatePanel(panels, pause);
+        pause.InstaPanel = BuildSocialPanel(panels, pause);
+        pause.InternetPanel = BuildNoInternetPanel(panels);
+        pause.ShopAndOtherCANVAS = BuildShopCanvas(panels, pause);
+        pause.PolicyPanel = BuildPolicyPanel(panels, pause);
+        pause.ComicsCANVAS = BuildComicCanvas(panels);
+
+        var hero = scene.FindIncludingInactive("sprites_Character")?.GetComponent<ControllerScript>();
+        var hearts = hero?.heartUIScr ?? scene.FindIncludingInactive("Hearts")?.GetComponent<heartUIScr>()
+            ?? BuildHeartsDisplay(canvas);
+        DressHearts(hearts);
+        if (hero != null) WireHero(hero, pause, hearts);
+    }
+
+    private static SceneObject NewCanvas(Scene scene)
+    {
+        var o = scene.Create("Canvas");
+        o.AddComponent<Canvas>();
+        return o;
+    }
+
+    // The hero is authored by its own builder; hand it the panels and the heart display, and the hurt and
+    // heartbeat sounds it has not been given.
+    private static void WireHero(ControllerScript hero, Pause pause, heartUIScr hearts)
+    {
+        hero.Paus ??= pause;
+        hero.heartUIScr ??= hearts;
+        hero.SoundClip ??= StageSounds.Shared.Clip("hit");
+        hero.SoundClipGiving ??= StageSounds.Shared.Clip("thud");
+        if (hero.SoundSource == null)
+        {
+            var src = hero.Owner.CreateChild("HurtSound").AddComponent<AudioSource>();
+            src.Group = "hero";
+            hero.SoundSource = src;
+        }
+        if (hero.SoundSourceHeardBeat == null)
+        {
+            var beat = hero.Owner.CreateChild("HeartBeatSound").AddComponent<AudioSource>();
+            beat.Group = "hero";
+            beat.Clip = StageSounds.Shared.Clip("heartbeat");
+            beat.Loop = true;
+            beat.Volume = 0.6f; // a warning under the fight, not over it
+            hero.SoundSourceHeardBeat = beat;
+        }
+    }
+
+    private static heartUIScr BuildHeartsDisplay(SceneObject canvas)
+    {
+        var o = Box(canvas, "Hearts", new Vector2(-7.2f, 3.55f), new Vector2(2.2f, 0.7f), Colour.White, StageArt.Shared.Sprite("hearts_3"));
+        return o.AddComponent<heartUIScr>();
+    }
+
+    // The three heart pictures, and the armour heart as a fourth heart just after the row.
+    private static void DressHearts(heartUIScr display)
+    {
+        display.i0 = StageArt.Shared.Sprite("hearts_0");
+        display.i1 = StageArt.Shared.Sprite("hearts_1");
+        display.i2 = StageArt.Shared.Sprite("hearts_2");
+        display.i3 = StageArt.Shared.Sprite("hearts_3");
+        if (display.ArmorMask != null) return;
+        var size = display.Owner.GetComponent<UiRect>()?.Size ?? new Vector2(2.2f, 0.7f);
+        var mask = Box(display.Owner, "ArmorMask", new Vector2(size.X / 2f + size.Y * 0.55f, 0f), new Vector2(size.Y, size.Y),
+            Colour.White, StageArt.Shared.Sprite("armor_mask"));
+        mask.SetActive(false);
+        display.ArmorMask = mask;
+    }
+
+    private static SpriteRenderer BuildOverlay(Scene scene)
+    {
+        // A world sprite far larger than any view of the stage, nearest to the viewer, so it darkens everything
+        // the camera can show while the interface stays bright above it.
+        var o = scene.Create("BlackOverlay");
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = StageArt.Shared.Sprite("white");
+        var unit = r.Sprite.Size;
+        o.Position = new Vector3(0f, 0f, -90f);
+        o.LocalScale = new Vector3(400f / unit.X, 240f / unit.Y, 1f);
+        r.Color = Colour.Black;
+        r.MaterialColor = new Colour(0f, 0f, 0f, 0f);
+        r.SortingOrder = 1000;
+        return r;
+    }
+
+    private static void BuildSounds(SceneObject panels, Pause pause)
+    {
+        var pauseSrc = panels.CreateChild("PauseSound").AddComponent<AudioSource>();
+        pauseSrc.Group = "ui";
+        pause.SoundSourcePause = pauseSrc;
+        pause.AudioClipPauseOn = StageSounds.Shared.Clip("pause_on");
+        pause.AudioClipPauseOff = StageSounds.Shared.Clip("pause_off");
+
+        var click = panels.CreateChild("ClickSound").AddComponent<AudioSource>();
+        click.Group = "ui";
+        click.Clip = StageSounds.Shared.Clip("click");
+        click.Volume = 0.7f; // a tick, quieter than the pause swell
+        pause.SoundSourceClick = click;
+    }
+
+    private static SceneObject BindPauseButton(Scene scene, SceneObject canvas, Pause pause)
+    {
+        // The run interface places the sun; here its press is bound (and it is made when the interface has none).
+        var o = scene.FindIncludingInactive("PauseButtonActive")
+            ?? Box(canvas, "PauseButtonActive", new Vector2(0f, 4.25f), new Vector2(1.2f, 1.2f), Colour.White, StageArt.Shared.Sprite("btn_pause"));
+        var b = o.GetComponent<UiButton>() ?? o.AddComponent<UiButton>();
+        b.Click += pause.Paus;
+        return o;
+    }
+
+    private static SceneObject BuildSidePanel(SceneObject panels, Pause pause)
+    {
+        // Starts above the screen; the slide brings it down beside the pause card.
+        var side = panels.CreateChild("ShopAndOtherPanel");
+        side.LocalPosition = new Vector3(0f, 12.025f, 0f);
+        var card = Card(side, "Card", new Vector2(3.1f, 4.6f), "MENU");
+        card.LocalPosition = new Vector3(6.6f, -0.2f, 0f);
+        Icon(card, "Coin", new Vector2(0f, 1.15f), 0.8f, "icon_cart");
+        Text(card, "ShopHint", new Vector2(0f, 0.45f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
+        Button(card, "ToShopBtn", new Vector2(0f, -0.45f), new Vector2(2.5f, 0.85f), "Shop",
+            PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, StageArt.Shared.Sprite("coin_icon"));
+        Button(card, "ComicBtn", new Vector2(0f, -1.45f), new Vector2(2.5f, 0.85f), "Story",
+            PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), StageArt.Shared.Sprite("icon_scroll"));
+        // Three leaves along the card's foot; the scenery's sway is attached to them when it is on the stage.
+        Icon(card, "GrassA", new Vector2(-1.1f, -2.35f), 0.55f, "icon_leaf");
+        Icon(card, "GrassB", new Vector2(0f, -2.4f), 0.5f, "icon_leaf");
+        Icon(card, "GrassC", new Vector2(1.1f, -2.35f), 0.55f, "icon_leaf");
+        return side;
+    }
+
+    private static SceneObject BuildPausePanel(SceneObject panels, Pause pause)
+    {
+        var panel = CentrePanel(panels, "PausePanel");
+        var card = Card(panel, "Card", new Vector2(7.2f, 5.0f), "PAUSED");
+        card.LocalPosition = new Vector3(-1.2f, 0.25f, 0f);
+        Icon(card, "Sun", new Vector2(0f, 1.05f), 1.5f, "btn_pause");
+        Text(card, "Hint", new Vector2(0f, -0.25f), "Tap the sun to play", 0.38f, PanelPalette.Text);
+        Button(card, "PlayBtn", new Vector2(0f, -1.45f), new Vector2(3.4f, 1.0f), "Play",
+            PanelPalette.Go, PanelPalette.GoDark, pause.Paus);
+        return panel;
+    }
+
+    private static SceneObject BuildDeathPanel(SceneObject panels, Pause pause)
+    {
+        var panel = CentrePanel(panels, "RestartPanel");
+        var card = Card(panel, "Card", new Vector2(7.6f, 5.2f), "YOU FELL");
+        card.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        Icon(card, "Skull", new Vector2(0f, 1.15f), 1.3f, "icon_skull");
+        // The language component picks the quote for each stage load; this is the English one it starts from.
+        Text(card, "DeathQuote", new Vector2(0f, -0.05f), "Try again,\nbut win this time!", 0.36f, PanelPalette.Text);
+        Button(card, "RestartBtn", new Vector2(0f, -1.6f), new Vector2(3.6f, 1.0f), "Restart",
+            PanelPalette.Go, PanelPalette.GoDark, pause.Restart);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildFinishPanel(SceneObject panels, Pause pause)
+    {
+        var panel = CentrePanel(panels, "FinishGamePanel");
+        var card = Card(panel, "Card", new Vector2(8f, 5.4f), "VICTORY!");
+        Icon(card, "Trophy", new Vector2(0f, 1.2f), 1.4f, "icon_trophy");
+        Text(card, "Thanks", new Vector2(0f, -0.05f), "The last boss has fallen!\nThank you for playing.", 0.36f, PanelPalette.Text);
+        Button(card, "FinishGameBtn", new Vector2(0f, -1.7f), new Vector2(3.8f, 1.0f), "Play again",
+            PanelPalette.Go, PanelPalette.GoDark, pause.FinishGame);
+        CloseButton(card, "CloseFinishBtn", new Vector2(3.7f, 2.4f), pause.CloseBtn);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildRatePanel(SceneObject panels, Pause pause)
+    {
+        var panel = CentrePanel(panels, "RatePanel");
+        var card = Card(panel, "Card", new Vector2(7.4f, 5f), "ENJOYING PELKO?");
+        for (int i = 0; i < 5; i++) Icon(card, "Star" + i, new Vector2(-1.6f + 0.8f * i, 1.1f), 0.7f, "icon_star");
+        Text(card, "Ask", new Vector2(0f, 0f), "Rate the game in the store:\nit helps a lot!", 0.36f, PanelPalette.Text);
+        Button(card, "RateBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Rate",
+            PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, StageArt.Shared.Sprite("icon_star"));
+        CloseButton(card, "CloseRateBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildSocialPanel(SceneObject panels, Pause pause)
+    {
+        var panel = CentrePanel(panels, "InstaPanel");
+        var card = Card(panel, "Card", new Vector2(7.4f, 5f), "FOLLOW US");
+        Icon(card, "Camera", new Vector2(0f, 1.1f), 1.2f, "icon_camera");
+        Text(card, "Invite", new Vector2(0f, -0.05f), "follow pelko games\non instagram", 0.38f, PanelPalette.Text);
+        Button(card, "InstaBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Follow",
+            PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, StageArt.Shared.Sprite("icon_camera"));
+        CloseButton(card, "CloseInstaBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildNoInternetPanel(SceneObject panels)
+    {
+        // Shown in place of the death panel; it has no button: the network coming back closes it.
+        var panel = CentrePanel(panels, "InternetPanel");
+        panel.LocalPosition = new Vector3(0f, -0.25f, -61f);
+        var card = Card(panel, "Card", new Vector2(8.4f, 4.6f), "OFFLINE");
+        Icon(card, "NoWifi", new Vector2(0f, 0.95f), 1.2f, "icon_nowifi");
+        Text(card, "qw", new Vector2(0f, -0.5f),
+            "No internet connection...\nPlease connect to the internet to support the project.", 0.32f, PanelPalette.Text);
+        Text(card, "Waiting", new Vector2(0f, -1.6f), "waiting for the network...", 0.26f, PanelPalette.Muted);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildShopCanvas(SceneObject panels, Pause pause)
+    {
+        // The shop's own buttons are added to this canvas by the shop; here are the frame and the five elements
+        // that slide in when it opens.
+        var canvas = panels.CreateChild("ShopAndOtherCANVAS");
+        Box(canvas, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), new Colour(0.06f, 0.04f, 0.1f, 0.85f));
+        var card = Card(canvas, "Card", new Vector2(12.5f, 7.6f), "SHOP");
+        card.LocalPosition = new Vector3(0f, -0.3f, 0f);
+
+        var close = CloseButton(canvas, "CloseBtnForShopAndOtherCANVAS", new Vector2(6.45f, 3.5f), pause.CloseToShopAndOtherCANVAS).Owner;
+        var left = Button(canvas, "LeftBtnForShopAndOtherCANVAS", new Vector2(-7.4f, -0.3f), new Vector2(1.0f, 1.4f), "<",
+            PanelPalette.Link, PanelPalette.LinkDark, () => CallList(canvas, "LeftBtnList")).Owner;
+        var right = Button(canvas, "RightBtnForShopAndOtherCANVAS", new Vector2(7.4f, -0.3f), new Vector2(1.0f, 1.4f), ">",
+            PanelPalette.Link, PanelPalette.LinkDark, () => CallList(canvas, "RightBtnList")).Owner;
+
+        var coins = canvas.CreateChild("ScoreCoinsForShopAndOtherCANVAS");
+        coins.LocalPosition = new Vector3(-4.6f, -3.55f, 0f);
+        Box(coins, "Plate", Vector2.Zero, new Vector2(2.6f, 0.8f), PanelPalette.Outline);
+        Icon(coins, "Coin", new Vector2(-0.8f, 0f), 0.55f, "coin_icon");
+        Text(coins, "Count", new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
+
+        var free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), "+1 coin",
+            PanelPalette.Go, PanelPalette.GoDark, () => CallList(canvas, "FreeCoint"), StageArt.Shared.Sprite("coin_icon")).Owner;
+
+        pause.CloseBtnForShopAndOtherCANVAS = close;
+        pause.LeftBtnForShopAndOtherCANVAS = left;
+        pause.RightBtnForShopAndOtherCANVAS = right;
+        pause.ScoreCoinsForShopAndOtherCANVAS = coins;
+        pause.FreeCoinForShopAndOtherCANVAS = free;
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    // The list and link components that drive the shop's pages come with the menus; until then these presses do nothing.
+    private static void CallList(SceneObject canvas, string method)
+    {
+        var comps = canvas.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (LateBound.Call(comps[i], method)) return;
+    }
+
+    private static SceneObject BuildPolicyPanel(SceneObject panels, Pause pause)
+    {
+        // Does not slide: it stands in the middle from the first frame of a fresh install.
+        var panel = panels.CreateChild("PolicyPanel");
+        Box(panel, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), new Colour(0.06f, 0.04f, 0.1f, 0.9f));
+        var card = Card(panel, "Card", new Vector2(9.6f, 6.6f), "PRIVACY POLICY");
+        Icon(card, "Scroll", new Vector2(0f, 1.9f), 1.1f, "icon_scroll");
+        Text(card, "PolicyText", new Vector2(0f, 0.1f),
+            "Pelko keeps your progress on this device only.\n" +
+            "Adverts shown between runs may use data\n" +
+            "about your device to choose what they show.\n" +
+            "Links open in your browser.", 0.3f, PanelPalette.Text);
+        Button(card, "PolicyAccept", new Vector2(0f, -2.2f), new Vector2(3.6f, 1.0f), "Accept",
+            PanelPalette.Go, PanelPalette.GoDark, pause.Policy);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildComicCanvas(SceneObject panels)
+    {
+        // The comic viewer and its pages come with the menus; the canvas is here so the panels can hide it.
+        var canvas = panels.CreateChild("ComicsCANVAS");
+        Box(canvas, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), PanelPalette.Outline);
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    // Panels that slide wait below the screen until the first slide lifts them.
+    private static SceneObject CentrePanel(SceneObject panels, string name)
+    {
+        var panel = panels.CreateChild(name);
+        panel.LocalPosition = new Vector3(0f, -12.6f, 0f);
+        return panel;
+    }
+}
