@@ -22,11 +22,8 @@ public sealed class StageArt
         ButtonArt.AddTo(book);
         ItemArt.AddTo(book);
         WeaponArt.AddTo(book);
-<<<<<<< HEAD
-        ArrowArt.AddTo(book);
-=======
         PanelArt.AddTo(book);
->>>>>>> main
+        ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();
