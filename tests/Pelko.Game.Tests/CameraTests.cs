@@ -50,8 +50,13 @@ public class CameraTests
         var cam = stage.CameraFx.cam!;
         Assert.Equal(4.6f, cam.OrthographicSize, 3);
 
-        stage.Run.isGamming = true;
-        stage.Seconds(7f); // 0.4 at 0.0012 a frame takes 334 frames
+        // The wave's opening keeps the view in; play from 5.9 s on zooms it out, 0.0012 a frame.
+        stage.Seconds(5.5f);
+        Assert.False(stage.Run.isGamming);
+        Assert.Equal(4.6f, cam.OrthographicSize, 3);
+        stage.Seconds(1f);
+        Assert.True(stage.Run.isGamming);
+        stage.Seconds(6f);
         Assert.Equal(5f, cam.OrthographicSize);
 
         stage.Run.isGamming = false;

@@ -12,6 +12,8 @@ public sealed class UiRenderer
     /// <summary>Smallest letter height in canvas units: 12 pixels in a 1280x720 picture.</summary>
     public const float MinFontSize = 12f / 72f;
 
+    private static readonly Colour OutlineColour = new(0.106f, 0.078f, 0.188f);
+
     private readonly SpriteBatch _batch;
     private readonly TextureCache _textures;
     private readonly FontBook _fonts;
@@ -122,9 +124,16 @@ public sealed class UiRenderer
         var pos = new Vector2(MathF.Round(px), MathF.Round(anchor.Y - measured.Y / 2f));
         var colour = ColourConvert.Premultiplied(text.Color, alpha);
         if (text.Outline)
-            font.DrawText(_batch, text.Text, pos, colour, effect: FontSystemEffect.Stroked, effectAmount: Math.Max(1, (int)(size / 16f)));
-        else
-            font.DrawText(_batch, text.Text, pos, colour);
+        {
+            // A dark rim drawn as four offset copies: legible on the bright sky and on the grass alike.
+            float o = MathF.Max(1f, MathF.Round(size / 18f));
+            var rim = ColourConvert.Premultiplied(OutlineColour, alpha * text.Color.A);
+            font.DrawText(_batch, text.Text, pos + new Vector2(-o, 0f), rim);
+            font.DrawText(_batch, text.Text, pos + new Vector2(o, 0f), rim);
+            font.DrawText(_batch, text.Text, pos + new Vector2(0f, -o), rim);
+            font.DrawText(_batch, text.Text, pos + new Vector2(0f, o), rim);
+        }
+        font.DrawText(_batch, text.Text, pos, colour);
         TextsDrawn++;
     }
 

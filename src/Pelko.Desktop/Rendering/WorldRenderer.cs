@@ -56,7 +56,8 @@ public sealed class WorldRenderer
     public void Draw(Scene scene)
     {
         Collect(scene);
-        Array.Sort(_items, 0, _count, ItemOrder.Instance);
+        // Sorting a span with a cached delegate allocates nothing; Array.Sort with a comparer wraps it in a new delegate each call.
+        _items.AsSpan(0, _count).Sort(ItemOrder);
         _batch.Begin(ViewProjection(scene));
         for (int i = 0; i < _count; i++)
         {
@@ -182,15 +183,10 @@ public sealed class WorldRenderer
     private readonly record struct Item(Component Component, float Z, int Order, int Index);
 
     // Farther (larger z) first; then sorting order; then creation order, so equal items never flicker.
-    private sealed class ItemOrder : IComparer<Item>
+    private static readonly Comparison<Item> ItemOrder = static (a, b) =>
     {
-        public static readonly ItemOrder Instance = new();
-
-        public int Compare(Item a, Item b)
-        {
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Index.CompareTo(b.Index);
-        }
-    }
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Index.CompareTo(b.Index);
+    };
 }

@@ -27,8 +27,12 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     private bool _limitReached;
     private Point _windowedSize;
 
-    public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile)
+    private readonly FrameStats? _stats;
+    private long _allocatedAtUpdate;
+
+    public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null)
     {
+        _stats = stats;
         _options = options;
         _runner = runner;
         _audio = audio;
@@ -74,6 +78,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_stats != null) _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         HandleFullscreenKeys();
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -100,6 +105,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
             _shot = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         var frame = _renderer!;
+        long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         frame.ResetCounters();
         if (toTarget)
         {
@@ -110,6 +116,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
         else frame.Draw(_runner.Scene, w, h);
         LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
+        _stats?.Record(System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds, LastDrawCalls, frame.WorldItems, frame.Texts,
+            GC.GetAllocatedBytesForCurrentThread() - _allocatedAtUpdate);
         base.Draw(gameTime);
 
         if (_limitReached)

@@ -8,7 +8,11 @@ namespace Pelko.Desktop.Window;
 public static class WindowHost
 {
     /// <summary>Opens the window and runs until it closes or the frame/second limit is reached; returns the exit code.</summary>
-    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script)
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script) =>
+        Run(options, runner, audio, script, null);
+
+    /// <summary>As <see cref="Run(LaunchOptions, StageRunner, IAudioOutput, IFrameInput?)"/>, recording frame figures for a benchmark.</summary>
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, FrameStats? stats)
     {
         var fontPath = FontLocator.Find();
         if (fontPath == null)
@@ -26,7 +30,7 @@ public static class WindowHost
 
         try
         {
-            using var game = new PelkoGame(options, runner, audio, script, fontFile);
+            using var game = new PelkoGame(options, runner, audio, script, fontFile, stats);
             game.Run();
             return game.ExitCode;
         }

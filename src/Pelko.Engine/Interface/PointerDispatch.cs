@@ -11,10 +11,11 @@ public sealed class PointerDispatch
 {
     private readonly CanvasDrawList _drawList = new();
     private readonly List<PointerState> _pointers = new();
+    private readonly List<PointerState> _free = new();
     private Scene? _listedFor;
     private long _listedFrame = -1;
 
-    /// <summary>How many pointers are tracked (down, or hovering with a mouse).</summary>
+    /// <summary>How many pointers are down now.</summary>
     public int TrackedPointers => _pointers.Count;
 
     /// <summary>A pointer went down at a canvas point.</summary>
@@ -26,43 +27,27 @@ public sealed class PointerDispatch
         var hit = HitTest(scene, point);
         if (hit is UiSlider slider)
         {
-            SetHover(p, null);
             p.Dragging = slider;
             Drag(slider, point);
-            return;
         }
-        var button = hit as UiButton;
-        SetHover(p, button);
-        if (button != null && button.Accepts)
-        {
-            p.Held = button;
-            button.Press();
-        }
+        else if (hit is UiButton button) EnterAndPress(p, button);
     }
 
-    /// <summary>A pointer moved to a canvas point (held or hovering).</summary>
+    /// <summary>A pointer moved to a canvas point. Only a pointer that is down acts: the mouse behaves like a finger.</summary>
     public void Move(Scene scene, int pointerId, Vector2 point)
     {
-        var p = Track(pointerId);
+        int i = IndexOf(pointerId);
+        if (i < 0) return;
+        var p = _pointers[i];
         if (p.Dragging != null)
         {
             if (p.Dragging.Exists && p.Dragging.IsActiveAndEnabled) Drag(p.Dragging, point);
             return;
         }
         var button = HitTest(scene, point) as UiButton;
-        if (button == p.Hover) return;
-        if (p.Held != null)
-        {
-            var held = p.Held;
-            p.Held = null;
-            held.Release(click: false);
-        }
-        SetHover(p, button);
-        if (p.IsDown && button != null && button.Accepts)
-        {
-            p.Held = button;
-            button.Press();
-        }
+        if (button == p.Over) return;
+        ReleaseAndExit(p, click: false);
+        if (button != null) EnterAndPress(p, button);
     }
 
     /// <summary>A pointer went up at a canvas point: releases what it holds (a click when still on the same button).</summary>
@@ -71,15 +56,9 @@ public sealed class PointerDispatch
         int i = IndexOf(pointerId);
         if (i < 0) return;
         var p = _pointers[i];
-        p.IsDown = false;
-        p.Dragging = null;
-        if (p.Held != null)
-        {
-            var held = p.Held;
-            p.Held = null;
-            bool stillOver = HitTest(scene, point) == held;
-            held.Release(click: stillOver);
-        }
+        bool stillOver = p.Held != null && HitTest(scene, point) == p.Held;
+        ReleaseAndExit(p, stillOver);
+        Forget(i);
     }
 
     /// <summary>A pointer left the window or was cancelled: releases without a click and forgets the pointer.</summary>
@@ -87,22 +66,36 @@ public sealed class PointerDispatch
     {
         int i = IndexOf(pointerId);
         if (i < 0) return;
-        var p = _pointers[i];
-        p.Dragging = null;
-        if (p.Held != null)
-        {
-            var held = p.Held;
-            p.Held = null;
-            held.Release(click: false);
-        }
-        SetHover(p, null);
-        _pointers.RemoveAt(i);
+        ReleaseAndExit(_pointers[i], click: false);
+        Forget(i);
     }
 
     /// <summary>Cancels every pointer (focus lost, stage reloaded).</summary>
     public void CancelAll()
     {
         for (int i = _pointers.Count - 1; i >= 0; i--) Cancel(_pointers[i].Id);
+    }
+
+    // A finger arriving on a button: enter, then press (a button that takes no input is only entered).
+    private static void EnterAndPress(PointerState p, UiButton button)
+    {
+        p.Over = button;
+        button.Enter();
+        if (!button.Accepts) return;
+        p.Held = button;
+        button.Press();
+    }
+
+    // A finger leaving its button or lifting: release, then exit.
+    private static void ReleaseAndExit(PointerState p, bool click)
+    {
+        p.Dragging = null;
+        var held = p.Held;
+        var over = p.Over;
+        p.Held = null;
+        p.Over = null;
+        if (held != null) held.Release(click);
+        if (over != null && over.Exists) over.Exit();
     }
 
     /// <summary>The topmost button or slider at a canvas point that takes input, or null.</summary>
@@ -154,22 +147,28 @@ public sealed class PointerDispatch
         slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * t;
     }
 
-    private static void SetHover(PointerState p, UiButton? button)
-    {
-        if (p.Hover == button) return;
-        var old = p.Hover;
-        p.Hover = button;
-        if (old != null && old.Exists) old.Exit();
-        button?.Enter();
-    }
-
     private PointerState Track(int id)
     {
         int i = IndexOf(id);
         if (i >= 0) return _pointers[i];
-        var p = new PointerState { Id = id };
+        // Every touch has a fresh id: reuse the records of lifted pointers instead of allocating.
+        PointerState p;
+        if (_free.Count > 0)
+        {
+            p = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
+        }
+        else p = new PointerState();
+        p.Id = id;
+        p.IsDown = false;
         _pointers.Add(p);
         return p;
+    }
+
+    private void Forget(int index)
+    {
+        _free.Add(_pointers[index]);
+        _pointers.RemoveAt(index);
     }
 
     private int IndexOf(int id)
@@ -183,7 +182,7 @@ public sealed class PointerDispatch
     {
         public int Id;
         public bool IsDown;
-        public UiButton? Hover;
+        public UiButton? Over;
         public UiButton? Held;
         public UiSlider? Dragging;
     }

@@ -1,16 +1,39 @@
 namespace Pelko.Engine;
 
 /// <summary>The saved-state store: key names mapped to 32-bit ints or floats, written through once per frame.</summary>
+/// <remarks>A key lives in exactly one of the two maps; reading it as the other type reads as absent.</remarks>
 public sealed class SaveStore
 {
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Log _log;
+    private readonly SaveFile? _file;
+    private bool _dirty;
 
-    private SaveStore(Log log) => _log = log;
+    private SaveStore(Log log, SaveFile? file)
+    {
+        _log = log;
+        _file = file;
+    }
 
     /// <summary>A store that lives in memory only.</summary>
-    public static SaveStore InMemory(Log log) => new(log);
+    public static SaveStore InMemory(Log log) => new(log, null);
+
+    /// <summary>The store kept in save.json in a folder: loaded now (from the backup if the file is damaged,
+    /// empty if neither can be read), then written at the end of every frame that changed it.</summary>
+    public static SaveStore Open(string folder, Log log)
+    {
+        var file = new SaveFile(folder, log);
+        var store = new SaveStore(log, file);
+        file.Load(store._ints, store._floats);
+        return store;
+    }
+
+    /// <summary>The save file's path, or null for an in-memory store.</summary>
+    public string? FilePath => _file?.Path;
+
+    /// <summary>How many times the file has been written (a test sees coalescing with it).</summary>
+    public int Writes => _file?.Writes ?? 0;
 
     /// <summary>True when the key holds a value of either type.</summary>
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
@@ -24,17 +47,38 @@ public sealed class SaveStore
     /// <summary>Stores an int (replacing a float under the same key).</summary>
     public void SetInt(string key, int value)
     {
-        _floats.Remove(key);
+        if (_floats.Remove(key) | !_ints.TryGetValue(key, out var old) || old != value) _dirty = true;
         _ints[key] = value;
     }
 
     /// <summary>Stores a float (replacing an int under the same key).</summary>
     public void SetFloat(string key, float value)
     {
-        _ints.Remove(key);
+        // Compared bit for bit, so that 0 and -0 (or two NaNs) are told apart and both are kept.
+        if (_ints.Remove(key) | !_floats.TryGetValue(key, out var old) || BitConverter.SingleToInt32Bits(old) != BitConverter.SingleToInt32Bits(value))
+            _dirty = true;
         _floats[key] = value;
     }
 
+    /// <summary>Load-or-seed: a stored int is read into the field; when the key holds no int, the field's value is stored.</summary>
+    public void LoadOrSeed(string key, ref int field)
+    {
+        if (_ints.TryGetValue(key, out var v)) field = v;
+        else SetInt(key, field);
+    }
+
+    /// <summary>Load-or-seed: a stored float is read into the field; when the key holds no float, the field's value is stored.</summary>
+    public void LoadOrSeed(string key, ref float field)
+    {
+        if (_floats.TryGetValue(key, out var v)) field = v;
+        else SetFloat(key, field);
+    }
+
     /// <summary>Writes what changed this frame to disk (called by the host at the end of every frame).</summary>
-    public void EndFrame() { }
+    public void EndFrame()
+    {
+        if (!_dirty || _file == null) return;
+        // A failed write stays due and is tried again at the next frame's end.
+        if (_file.Write(_ints, _floats)) _dirty = false;
+    }
 }

@@ -21,11 +21,18 @@ public sealed class Routine
     /// <summary>True until the routine finishes or is stopped.</summary>
     public bool IsRunning => Steps != null;
 
+    internal bool InStep;   // its step is running now: it is disposed once that step returns
+
     internal void End()
     {
         var steps = Steps;
         Steps = null;
-        // Runs the routine's finally blocks, as leaving a loop early would.
+        if (!InStep) Dispose(steps);
+    }
+
+    /// <summary>Runs the routine's finally blocks, as leaving a loop early would.</summary>
+    internal static void Dispose(IEnumerator<Wait>? steps)
+    {
         try { steps?.Dispose(); } catch { /* a routine that fails while ending has nothing more to do */ }
     }
 }

@@ -94,6 +94,7 @@ public sealed class RoutineScheduler
     {
         var steps = r.Steps!;
         bool more;
+        r.InStep = true;
         try
         {
             // Only the object's state ends a routine: a disabled component's routines go on, as they would elsewhere.
@@ -101,14 +102,22 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
+            r.InStep = false;
             r.End();
+            Routine.Dispose(steps);
             _onError(r.Owner, e);
             return;
         }
-        // A routine stopped or restarted from inside its own step has already been ended: leave it so.
-        if (!more || r.Steps != steps)
+        r.InStep = false;
+        // A routine stopped from inside its own step has already been ended: it is only disposed now.
+        if (r.Steps != steps)
         {
-            if (r.Steps == steps) r.End();
+            Routine.Dispose(steps);
+            return;
+        }
+        if (!more)
+        {
+            r.End();
             return;
         }
         Wait w = steps.Current;

@@ -30,7 +30,7 @@ public sealed class ExpPick : Component
         var body = GetComponent<Body>();
         if (body != null) body.Mass = mass;
         Owner.LocalScale = new Vector3(scale, scale, scale);
-        var renderer = GetComponent<SpriteRenderer>();
+        var renderer = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (renderer != null && look != null) renderer.Sprite = look;
 
         lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelko.Engine;
-using Pelko.Game.Stage.Art;
 using Pelko.Game.Stage.Sounds;
 
 namespace Pelko.Game.Stage;
@@ -15,7 +14,7 @@ public static class FloorAndWallsBuilder
     public const float WallFace = 7.5f;
 
     /// <summary>Depth of the playfield: in front of the backdrop, behind nothing but the interface.</summary>
-    public const float PlayDepth = 44f;
+    public const float PlayDepth = StageDepth.Play;
 
     public static (SceneObject Floor, SceneObject FloorLine) Build(Scene scene)
     {
@@ -25,15 +24,8 @@ public static class FloorAndWallsBuilder
         floor.AddComponent<Body>().Kind = BodyKind.Static;
         var floorBox = floor.AddComponent<BoxCollider>();
         floorBox.Size = new Vector2(2f * WallFace + 4f, 2f);
-        floorBox.Friction = 0f; // steering sets the hero's speed every step; friction would only fight it
-        // The ground strip's top edge on the floor's top; dark earth below it down past the view's bottom.
-        var ground = StageArt.Shared.Sprite("ground");
-        float groundTop = ground.Height / ground.PixelsPerUnit * (1f - ground.Pivot.Y);
-        var floorArt = scene.Create("platformArt", floor);
-        floorArt.Position = new Vector3(0f, FloorTop - groundTop, PlayDepth - 0.1f);
-        StageTiles.Fill(floorArt, "ground", -WallFace - 1.5f, WallFace + 1.5f, vertical: false, sortingOrder: 1);
-        StageTiles.Box(floor, "platformEarth", new Vector3(0f, FloorTop - 2.5f, PlayDepth), new Vector2(2f * WallFace + 4f, 4f),
-            new Colour(0.2f, 0.13f, 0.1f), sortingOrder: 0);
+        floorBox.Friction = 0.6f; // lets crystals and coins settle; the hero's own zero friction keeps its run unaffected
+        // The ground strip and the walls' stone are drawn by the backdrop; these are the bodies only.
 
         // The floor line: a thin trigger on the floor's top where things landing and leaving are heard.
         var line = scene.Create("platformP");
@@ -67,9 +59,6 @@ public static class FloorAndWallsBuilder
         var box = wall.AddComponent<BoxCollider>();
         box.Size = new Vector2(1f, 30f);
         box.Friction = 0f; // a hero pushing into the wall in the air must still fall
-        var art = scene.Create(name + "Art", wall);
-        art.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        StageTiles.Fill(art, "wall", -12f, 8f, vertical: true, sortingOrder: 1);
     }
 
     internal static AudioSource Source(SceneObject owner, string group, float volume)

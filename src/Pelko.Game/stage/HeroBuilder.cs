@@ -38,14 +38,14 @@ public static class HeroBuilder
         box.Friction = 0f; // steering owns the horizontal speed; no sticking to walls mid-air
 
         var sprite = hero.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("hero_stand");
+        sprite.Sprite = Centred(StageArt.Shared.Frames("hero_stand"))[0];
         sprite.SortingOrder = 10;
         var anim = hero.AddComponent<SpriteAnimator>();
         anim.StateParameter = ControllerScript.StateParameter;
         // Indexed by the "State" value: 0 in the air, 1 standing, 2 running.
-        anim.States.Add(new AnimationState("air", StageArt.Shared.Frames("hero_air"), 8f));
-        anim.States.Add(new AnimationState("stand", StageArt.Shared.Frames("hero_stand"), 4f));
-        anim.States.Add(new AnimationState("run", StageArt.Shared.Frames("hero_run"), 12f));
+        anim.States.Add(new AnimationState("air", Centred(StageArt.Shared.Frames("hero_air")), 8f));
+        anim.States.Add(new AnimationState("stand", Centred(StageArt.Shared.Frames("hero_stand")), 4f));
+        anim.States.Add(new AnimationState("run", Centred(StageArt.Shared.Frames("hero_run")), 12f));
 
         var cs = hero.AddComponent<ControllerScript>();
         cs.speed = 4.3f;           // the unupgraded run speed the shop starts from
@@ -77,6 +77,18 @@ public static class HeroBuilder
         cs.gun6b = Weapon(scene, pivot, "gun6b");
         cs.gun7 = Weapon(scene, pivot, "gun7");
         return cs;
+    }
+
+    // The hero's object sits at its body's centre (the rules read its height there), so its pictures are centred on it.
+    private static Sprite[] Centred(Sprite[] frames)
+    {
+        var centred = new Sprite[frames.Length];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            var f = frames[i];
+            centred[i] = new Sprite(f.Name, f.Page, f.X, f.Y, f.Width, f.Height, new Vector2(0.5f, 0.5f), f.PixelsPerUnit);
+        }
+        return centred;
     }
 
     private static SceneObject Weapon(Scene scene, SceneObject pivot, string name)

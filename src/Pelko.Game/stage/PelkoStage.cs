@@ -9,6 +9,8 @@ public static class PelkoStage
     public static void Build(Scene scene)
     {
         SceneryBuilder.Build(scene);
+        StageDepth.KeepBackdropBehindPlay(scene);
+
         // Creation callbacks run in the order components are added here: the hero controller must come
         // before the level counter, whose creation switches the hero's weapon through the hero.
         var (_, floorLine) = FloorAndWallsBuilder.Build(scene);

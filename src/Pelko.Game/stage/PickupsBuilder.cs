@@ -15,13 +15,19 @@ public static class PickupsBuilder
         body.Kind = BodyKind.Dynamic;
         body.FixedRotation = false; // crystals tumble and roll a little when they land
         var shape = xp.AddComponent<CircleCollider>();
-        // The crystal's scale (0.16 to 0.3) shrinks this to a radius of 0.1 to 0.19 units.
-        shape.Radius = 0.62f;
+        // The crystal's scale (0.16 to 0.3) shrinks this to a radius of 0.16 to 0.3 units.
+        shape.Radius = 1f;
         shape.Friction = 0.6f;
         shape.Restitution = 0.25f; // a small bounce on landing
-        var look = xp.AddComponent<SpriteRenderer>();
+        // The picture hangs on a child scaled up again, so that the crystal's small worth-scale leaves it visible:
+        // the four looks then show 0.2 to 0.8 units wide.
+        var lookObj = xp.CreateChild("look");
+        lookObj.LocalScale = new Vector3(4f, 4f, 1f);
+        var look = lookObj.AddComponent<SpriteRenderer>();
         look.Sprite = StageArt.Shared.Sprite("xp_crystal_1");
         look.SortingOrder = 8;
+        // Marked light, so that the floor line gives its landing the small thud.
+        xp.AddComponent<AnamyObjAsTag>();
         var pick = xp.AddComponent<ExpPick>();
         pick.SpriteA = StageArt.Shared.Sprite("xp_crystal_1");
         pick.SpriteB = StageArt.Shared.Sprite("xp_crystal_2");

@@ -8,8 +8,11 @@ namespace Pelko.Game.Stage;
 /// <summary>The run driver on the spawn point, the high boss point and the warning lamp above the spawn.</summary>
 public static class RunBuilder
 {
-    /// <summary>Enemies drop in from the top middle, where the player sees them coming under the lamp.</summary>
-    public static readonly Vector3 SpawnPoint = new(0f, 3.6f, 43.5f);
+    /// <summary>
+    /// Enemies drop in high on the left, the side the hero faces when a run begins, so the first ones arrive in view
+    /// and in front of it rather than on its head; below the experience bar and clear of the hearts.
+    /// </summary>
+    public static readonly Vector3 SpawnPoint = new(-4.5f, 2.2f, 43.5f);
 
     /// <summary>Far above the view: bosses and sky arrows start out of sight.</summary>
     public static readonly Vector3 BossPoint = new(0f, 12f, 43.5f);
@@ -34,7 +37,7 @@ public static class RunBuilder
 
         // The warning lamp hangs just above the spawn point, behind the playfield.
         var lamp = scene.Create("sprites_AB");
-        lamp.Position = SpawnPoint + new Vector3(0f, 0.75f, 0.6f);
+        lamp.Position = SpawnPoint + new Vector3(0f, 0.45f, 0.6f);
         var lampArt = lamp.AddComponent<SpriteRenderer>();
         lampArt.Sprite = run.lampOff;
         lampArt.SortingOrder = 2;

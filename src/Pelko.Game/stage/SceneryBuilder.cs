@@ -18,10 +18,11 @@ public static class SceneryBuilder
     {
         var art = StageArt.Shared;
         var root = scene.Create("Backdrop");
+        // The hills' feet sink below the floor line, so the sky never shows between the grass blades.
         // Depth: larger z is farther. The sky is farthest; the ground and walls sit just behind the play plane (z = 0).
         Piece(scene, root, "Sky", art.Sprite("sky"), new Vector3(0f, 0.3f, 50f));
-        Piece(scene, root, "HillsFar", art.Sprite("hills_far"), new Vector3(0f, FloorTop + 0.6f, 40f));
-        Piece(scene, root, "HillsNear", art.Sprite("hills_near"), new Vector3(0f, FloorTop + 0.2f, 30f));
+        Piece(scene, root, "HillsFar", art.Sprite("hills_far"), new Vector3(0f, FloorTop - 0.2f, 40f));
+        Piece(scene, root, "HillsNear", art.Sprite("hills_near"), new Vector3(0f, FloorTop - 0.5f, 30f));
         Piece(scene, root, "GroundStrip", art.Sprite("ground"), new Vector3(0f, FloorTop, 2f));
 
         var wall = art.Sprite("wall");

@@ -38,7 +38,23 @@ public sealed class PointerDispatchTests
         Assert.True(left.IsHeld);
         _pointers.Up(_scene, 0, new Vector2(0.5f, 0.5f));
         Assert.False(left.IsHeld);
-        Assert.Equal(new[] { "Left enter", "Left down", "Left up", "Left click" }, _events);
+        Assert.Equal(new[] { "Left enter", "Left down", "Left up", "Left click", "Left exit" }, _events);
+        Assert.Equal(0, _pointers.TrackedPointers);
+    }
+
+    [Fact]
+    public void A_pointer_that_is_not_down_does_nothing_and_lifting_off_the_button_is_no_click()
+    {
+        Button("Left", 0, 0);
+        _pointers.Move(_scene, 0, new Vector2(0, 0));        // a hovering mouse is not a finger
+        Assert.Empty(_events);
+        _pointers.Down(_scene, 0, new Vector2(0, 0));
+        _pointers.Up(_scene, 0, new Vector2(0.5f, 0));        // lifted while still on it: click
+        _pointers.Down(_scene, 0, new Vector2(5, 5));         // down on nothing, slid onto the button: pressed, but...
+        _pointers.Move(_scene, 0, new Vector2(0, 0));
+        _events.Clear();
+        _pointers.Up(_scene, 0, new Vector2(0, 0));           // ...lifting there is still a click on it
+        Assert.Equal(new[] { "Left up", "Left click", "Left exit" }, _events);
     }
 
     [Fact]
@@ -59,6 +75,7 @@ public sealed class PointerDispatchTests
         _pointers.Move(_scene, 7, new Vector2(10, 0));     // off every button: released, no click
         _pointers.Up(_scene, 7, new Vector2(10, 0));
         Assert.Equal(new[] { "Right up", "Right exit" }, _events);
+        Assert.False(right.IsHeld);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pelko.Engine;
 
 namespace Pelko.Game.Stage.Sounds;
@@ -8,8 +9,35 @@ public sealed class StageSounds
     private static StageSounds? _shared;
     private readonly Dictionary<string, AudioClip> _clips = new();
 
+    private StageSounds()
+    {
+        var watch = Stopwatch.StartNew();
+        var rendered = new AudioClip[SoundBook.All.Length + 1];
+        // Each sound has its own noise seed, so rendering them side by side gives the same samples every run.
+        Parallel.For(0, rendered.Length, i =>
+        {
+            if (i == SoundBook.All.Length)
+            {
+                rendered[i] = MusicRenderer.Render(MainTheme.Score, 0.8f);
+                return;
+            }
+            var clip = Render(SoundBook.All[i]);
+            // Pick-ups play at pitch 3.1: build the filtered high-pitch copies now, not on the first pick-up.
+            clip.PrepareHighPitch();
+            rendered[i] = clip;
+        });
+        foreach (var clip in rendered) _clips[clip.Name] = clip;
+        RenderMilliseconds = watch.Elapsed.TotalMilliseconds;
+    }
+
     /// <summary>The sounds, rendered on first use and kept for the process.</summary>
     public static StageSounds Shared => _shared ??= new StageSounds();
+
+    /// <summary>How long rendering every sound took.</summary>
+    public double RenderMilliseconds { get; }
+
+    /// <summary>Names of every synthesised clip.</summary>
+    public IEnumerable<string> Names => _clips.Keys.Where(n => !n.EndsWith('?'));
 
     /// <summary>A named clip; an unknown name gives a short silent clip.</summary>
     public AudioClip Clip(string name)
@@ -18,5 +46,18 @@ public sealed class StageSounds
         c = new AudioClip(name + "?", new float[480], 48000);
         _clips[name] = c;
         return c;
+    }
+
+    /// <summary>Renders one recipe to a mono clip at the mixer's rate.</summary>
+    public static AudioClip Render(SoundRecipe recipe)
+    {
+        float seconds = recipe.LoopSeconds > 0 ? recipe.LoopSeconds : 0f;
+        if (seconds == 0)
+            foreach (var t in recipe.Tones) seconds = Math.Max(seconds, t.At + t.Length);
+        var samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * ToneRenderer.Rate))];
+        uint seed = ToneRenderer.Seed(recipe.Name);
+        foreach (var tone in recipe.Tones) ToneRenderer.Render(tone, samples, 1, wrap: recipe.LoopSeconds > 0, ref seed);
+        SoundScaling.Normalise(samples, recipe.Peak);
+        return new AudioClip(recipe.Name, samples, ToneRenderer.Rate);
     }
 }

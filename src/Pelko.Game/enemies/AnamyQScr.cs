@@ -1,0 +1,232 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>
+/// The Q walker, the basic jumper: runs at the hero, hops when close, and once it has hopped it may jump
+/// over shots while the attack button is held. A small Q (scale 0.86 or less) is the one a splitter releases.
+/// </summary>
+public sealed class AnamyQScr : Component
+{
+    /// <summary>At or below this horizontal scale a Q is the small kind.</summary>
+    public const float SmallScale = 0.86f;
+    /// <summary>Within this distance of the hero a Q keeps its heading instead of dithering.</summary>
+    private const float SteerDeadZone = 0.3f;
+    private const float SpawnGrace = 0.38f, DecisionRest = 0.35f;
+    /// <summary>The floor line a flower is planted on.</summary>
+    private const float FlowerY = -3.68f;
+
+    [NotCloned] public bool onceDie = true;
+    public bool HaveFlover;
+    public bool BonusSpeed;
+    public SceneObject? BonusPowerObj;
+    public SceneObject? Flower;
+    public bool isBonusPower;
+    public SceneObject? partSistem;
+    [NotCloned] public int thedamage;
+    [NotCloned] public int an_health;
+    [NotCloned] public int EnemDieXP;
+    [NotCloned] public ControllerScript? cs_for_AnQ;
+    [NotCloned] public lvlSistem? lvlSistem;
+    [NotCloned] public AttackScr? AttackScr;
+    [NotCloned] public SpriteAnimator? anim;
+    [NotCloned] public SpriteRenderer? SpriteRend;
+    public bool isGrounded;
+    [NotCloned] public Body? rb;
+    [NotCloned] public float run;
+    [NotCloned] public float speed;
+    [NotCloned] public SceneObject? player;
+    [NotCloned] public bool rImp = true;
+    [NotCloned] public float powerUp;
+    [NotCloned] public bool once;
+    [NotCloned] public bool once2;
+    [NotCloned] public bool TimeGo;
+    [NotCloned] public float RandJumpArea;
+    public bool isCoinDrop;
+    public SceneObject? Coin;
+
+    private readonly HitFlash _flash = new();
+
+    /// <summary>True for the small kind, which gives 1 experience and never counts as a kill.</summary>
+    public bool IsSmall => Owner.LocalScale.X <= SmallScale;
+
+    protected override void OnCreate()
+    {
+        StartRoutine(SpawnGraceTimer());
+        var hero = Find("sprites_Character");
+        player = hero;
+        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
+        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
+        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
+        rb = GetComponent<Body>();
+        anim = GetComponentInChildrenOrSelf<SpriteAnimator>();
+        SpriteRend = GetComponentInChildrenOrSelf<SpriteRenderer>();
+        BonusPowerObj?.SetActive(isBonusPower);
+
+        if (IsSmall)
+        {
+            an_health = 1;
+            EnemDieXP = 1;
+        }
+        else
+        {
+            an_health = isBonusPower ? 3 : 2;
+            // About one Q in five is worth a little more than its health.
+            EnemDieXP = Random.Range(1, 100) > 20 ? an_health : isBonusPower ? 5 : 3;
+        }
+        RandJumpArea = isBonusPower ? Random.Range(2.5f, 3.5f) : Random.Range(1.8f, 3f);
+        speed = isBonusPower ? Random.Range(3.4f, 3.8f) : Random.Range(2.35f, 2.75f);
+        if (BonusSpeed) speed *= 1.5f;
+        StartRoutine(ForAllOnces(0));
+    }
+
+    private T? GetComponentInChildrenOrSelf<T>() where T : class => Owner.GetComponentInChildren<T>(includeInactive: true);
+
+    private IEnumerator<Wait> SpawnGraceTimer()
+    {
+        TimeGo = true;
+        yield return Wait.Seconds(SpawnGrace);
+        TimeGo = false;
+    }
+
+    protected override void OnTick()
+    {
+        if (cs_for_AnQ == null || player == null || cs_for_AnQ.isDestroy) return;
+        float d = Position.X - player.Position.X;
+        float R = RandJumpArea;
+        if (d < -SteerDeadZone) OnRight();
+        else if (d > SteerDeadZone) OnLeft();
+        if (SpriteRend != null && run != 0f) SpriteRend.FlipX = run < 0f;
+
+        if (d > -2f * R && d < 2f * R && once)
+        {
+            if (AttackScr != null && AttackScr.BtnAttackIs && once2) StartRoutine(ForAllOnces(2));
+            else if (d > -R && d < R)
+            {
+                once2 = false;
+                StartRoutine(ForAllOnces(1));
+            }
+        }
+    }
+
+    /// <summary>
+    /// One jump decision: kind 1 (close) jumps at once half the time and then allows dodging;
+    /// kind 2 (dodge) jumps after a short random delay six times in ten; kind 0 only rests.
+    /// </summary>
+    public IEnumerator<Wait> ForAllOnces(int kind)
+    {
+        once = false;
+        int a = Random.Range(1, 100);
+        float t = Random.Range(0.1f, 0.9f);
+        if (kind == 1 && a <= 50)
+        {
+            OnJump();
+            yield return Wait.Seconds(1f);
+            once2 = true;
+        }
+        else if (kind == 2 && a <= 60)
+        {
+            yield return Wait.Seconds(t);
+            OnJump();
+            yield return Wait.Seconds(0.8f - t);
+        }
+        yield return Wait.Seconds(DecisionRest);
+        once = true;
+    }
+
+    public void OnRight() => run = speed;
+
+    public void OnLeft() => run = -speed;
+
+    public void Stop() => run = 0f;
+
+    /// <summary>A hop scaled with the walker's speed, only from the ground.</summary>
+    public void OnJump()
+    {
+        if (!isGrounded) return;
+        rb?.AddImpulse(new Vector2(0f, 1.45f * speed));
+        isGrounded = false;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (rb == null) return;
+        if (isGrounded || !rImp || TimeGo) rb.Velocity = new Vector2(run, rb.Velocity.Y);
+        if (!rImp) rb.AddImpulse(new Vector2(powerUp, 0f));
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == "Hero") HeroTouch();
+        else if (tag == "Ground") Grounded();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Owner.Tag == "Ground") Grounded();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == "Hero") HeroTouch();
+        else if (tag == "Ground")
+        {
+            isGrounded = false;
+            anim?.SetInteger("State", 1);
+        }
+    }
+
+    private void HeroTouch()
+    {
+        thedamage = 1;
+        if (cs_for_AnQ != null) cs_for_AnQ.dd = thedamage;
+    }
+
+    private void Grounded()
+    {
+        isGrounded = true;
+        rImp = true;
+        anim?.SetInteger("State", 0);
+    }
+
+    /// <summary>Loses health and flashes; dies at 0 or below.</summary>
+    public void TakeDamage(int damage)
+    {
+        an_health -= damage;
+        StartRoutine(_flash.Blink(SpriteRend));
+        if (an_health <= 0) Die();
+    }
+
+    /// <summary>Starts a knock-back away from the hero; harder in the air, with a hop from the ground.</summary>
+    public void TakeImp(float power)
+    {
+        rImp = false;
+        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
+        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+    }
+
+    private void Die()
+    {
+        if (!onceDie) return;
+        var at = Position;
+        if (partSistem != null) Clone(partSistem, at);
+        onceDie = false;
+        if (!IsSmall)
+        {
+            // Only a Q standing on the floor can plant a flower there.
+            if (HaveFlover && Random.Range(0, 100) <= 74 && isGrounded && Flower != null)
+                Clone(Flower, new Vector3(at.X, FlowerY, at.Z + 1f));
+            Find("SpawnPoint")?.GetComponent<SpawnScr>()?.IsKill();
+        }
+        else if (isCoinDrop && Coin != null)
+        {
+            Clone(Coin, at);
+            Find("CoinDieSound")?.GetComponent<AudioSource>()?.Play();
+        }
+        lvlSistem?.PlusXP(EnemDieXP);
+        Destroy(Owner);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>
+/// The T walker, the bomber: a Q-like jumper that rocks as it walks and blows up on touching the hero,
+/// or when killed, leaving a blast that hurts the hero and other enemies alike.
+/// </summary>
+public sealed class AnamyTScr : Component
+{
+    private const float SteerDeadZone = 0.3f;
+    private const float SpawnGrace = 0.38f, DecisionRest = 0.35f;
+
+    [NotCloned] public bool onceDie = true;
+    public SceneObject? partSistem;
+    public SceneObject? partSystem;
+    public SceneObject? Bomb;
+    [NotCloned] public int an_health;
+    [NotCloned] public int EnemDieXP;
+    [NotCloned] public ControllerScript? cs_for_AnQ;
+    [NotCloned] public lvlSistem? lvlSistem;
+    [NotCloned] public AttackScr? AttackScr;
+    [NotCloned] public SpriteRenderer? SpriteRend;
+    public bool isGrounded;
+    [NotCloned] public Body? rb;
+    [NotCloned] public float run;
+    [NotCloned] public float speed;
+    [NotCloned] public SceneObject? player;
+    [NotCloned] public bool rImp = true;
+    [NotCloned] public float powerUp;
+    [NotCloned] public bool once;
+    [NotCloned] public bool once2;
+    [NotCloned] public bool TimeGo;
+    [NotCloned] public float RandJumpArea;
+    public float RotateAmlitude = 12f;
+    public float theAnimSpeed = 0.025f;
+    [NotCloned] public float RotateAmlitudeSpeed;
+    [NotCloned] public float AnimSpeed;
+
+    private readonly HitFlash _flash = new();
+    private readonly RockingWalk _walk = new();
+
+    protected override void OnCreate()
+    {
+        StartRoutine(SpawnGraceTimer());
+        var hero = Find("sprites_Character");
+        player = hero;
+        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
+        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
+        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
+        rb = GetComponent<Body>();
+        SpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+
+        an_health = 2;
+        EnemDieXP = Random.Range(1, 100) <= 20 ? 6 : 5;
+        RandJumpArea = Random.Range(2f, 3f);
+        speed = Random.Range(2.75f, 3f);
+        RotateAmlitudeSpeed = RotateAmlitude / 5f;
+        StartRoutine(_walk.AlwAnim(SpriteRend?.Owner, RotateAmlitudeSpeed));
+        StartRoutine(ForAllOnces(0));
+    }
+
+    private IEnumerator<Wait> SpawnGraceTimer()
+    {
+        TimeGo = true;
+        yield return Wait.Seconds(SpawnGrace);
+        TimeGo = false;
+    }
+
+    protected override void OnTick()
+    {
+        AnimSpeed = Math.Clamp(MathF.Abs(run), 0f, 1f) * theAnimSpeed;
+        _walk.AnimSpeed = AnimSpeed;
+        _walk.Grounded = isGrounded;
+        if (cs_for_AnQ == null || player == null || cs_for_AnQ.isDestroy) return;
+        float d = Position.X - player.Position.X;
+        float R = RandJumpArea;
+        if (d < -SteerDeadZone) OnRight();
+        else if (d > SteerDeadZone) OnLeft();
+        if (SpriteRend != null && run != 0f) SpriteRend.FlipX = run < 0f;
+
+        if (d > -2f * R && d < 2f * R && once)
+        {
+            if (AttackScr != null && AttackScr.BtnAttackIs && once2) StartRoutine(ForAllOnces(2));
+            else if (d > -R && d < R)
+            {
+                once2 = false;
+                StartRoutine(ForAllOnces(1));
+            }
+        }
+    }
+
+    /// <summary>One jump decision, as the Q's: close hops half the time, dodges six times in ten once allowed.</summary>
+    public IEnumerator<Wait> ForAllOnces(int kind)
+    {
+        once = false;
+        int a = Random.Range(1, 100);
+        float t = Random.Range(0.1f, 0.9f);
+        if (kind == 1 && a <= 50)
+        {
+            OnJump();
+            yield return Wait.Seconds(1f);
+            once2 = true;
+        }
+        else if (kind == 2 && a <= 60)
+        {
+            yield return Wait.Seconds(t);
+            OnJump();
+            yield return Wait.Seconds(0.8f - t);
+        }
+        yield return Wait.Seconds(DecisionRest);
+        once = true;
+    }
+
+    public void OnRight() => run = speed;
+
+    public void OnLeft() => run = -speed;
+
+    public void Stop() => run = 0f;
+
+    public void OnJump()
+    {
+        if (!isGrounded) return;
+        rb?.AddImpulse(new Vector2(0f, 1.45f * speed));
+        isGrounded = false;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (rb == null) return;
+        if (isGrounded || !rImp || TimeGo) rb.Velocity = new Vector2(run, rb.Velocity.Y);
+        if (!rImp) rb.AddImpulse(new Vector2(powerUp, 0f));
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag == "Ground") Grounded();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        // A kamikaze: touching the hero sets it off, whether or not the hero hit it.
+        if (tag == "Hero") Die();
+        else if (tag == "Ground") Grounded();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag == "Ground") isGrounded = false;
+    }
+
+    private void Grounded()
+    {
+        isGrounded = true;
+        rImp = true;
+    }
+
+    public void TakeDamage(int damage)
+    {
+        an_health -= damage;
+        StartRoutine(_flash.Blink(SpriteRend));
+        if (an_health <= 0) Die();
+    }
+
+    public void TakeImp(float power)
+    {
+        rImp = false;
+        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
+        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+    }
+
+    /// <summary>Explodes once: the kill counts first, then the two effects and the blast.</summary>
+    public void Die()
+    {
+        if (!onceDie) return;
+        onceDie = false;
+        Find("SpawnPoint")?.GetComponent<SpawnScr>()?.IsKill();
+        var at = Position;
+        if (partSistem != null) Clone(partSistem, at);
+        if (partSystem != null) Clone(partSystem, at);
+        if (Bomb != null) Clone(Bomb, at);
+        lvlSistem?.PlusXP(EnemDieXP);
+        Destroy(Owner);
+    }
+}

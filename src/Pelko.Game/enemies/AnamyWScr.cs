@@ -1,0 +1,240 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>
+/// The W walker, the heavy charger: no jumps, it builds up speed towards the hero, turns slowly, brakes hard
+/// when it must reverse at speed, stamps as it rocks and shakes the view when it lands.
+/// A W of depth scale 2 or less is the small kind a splitter releases.
+/// </summary>
+public sealed class AnamyWScr : Component
+{
+    /// <summary>At or below this depth scale a W is the small kind.</summary>
+    public const float SmallDepthScale = 2f;
+    /// <summary>Top speed; past it the speed is pinned just above.</summary>
+    public const float TopSpeed = 6.3f, PinnedSpeed = 6.31f;
+    /// <summary>Turning distance: a W overshoots the hero this far before it heads back.</summary>
+    private const float TurnDistance = 1.3f;
+    /// <summary>Above this speed a reversing W brakes eight times harder.</summary>
+    private const float BrakeAbove = 5f;
+    private const float Accelerate = 0.1f, Brake = 0.8f;
+    /// <summary>Degrees the body rocks each way while walking, and rocks per second at animation speed 1.</summary>
+    private const float RockDegrees = 6f, RockRate = 1.6f;
+
+    [NotCloned] public bool onceDie = true;
+    public bool HaveFlover;
+    public bool BonusSpeed;
+    public SceneObject? BonusPowerObj;
+    public SceneObject? Flower;
+    public bool isBonusPower;
+    public SceneObject? partSistem;
+    [NotCloned] public int thedamage;
+    [NotCloned] public int an_health;
+    [NotCloned] public int EnemDieXP;
+    [NotCloned] public ControllerScript? cs_for_AnQ;
+    [NotCloned] public lvlSistem? lvlSistem;
+    [NotCloned] public AttackScr? AttackScr;
+    [NotCloned] public SpriteAnimator? anim;
+    [NotCloned] public SpriteRenderer? SpriteRend;
+    public bool isGrounded = true;
+    [NotCloned] public Body? rb;
+    [NotCloned] public float run;
+    [NotCloned] public float speed;
+    [NotCloned] public SceneObject? player;
+    [NotCloned] public bool rImp = true;
+    [NotCloned] public float powerUp;
+    [NotCloned] public bool TimeGo;
+    public float animSpeed = 0.13f;
+    [NotCloned] public bool IsLeft;
+    [NotCloned] public float uskorenie;
+    public SceneObject? Heart;
+    public AudioSource? SoundSourceBigStep;
+    [NotCloned] public bool onceS = true;
+    [NotCloned] public bool StepSound = true;
+
+    private readonly HitFlash _flash = new();
+    private ForCamera? _camera;
+    private SceneObject? _rocker;
+    private float _rockPhase;
+
+    /// <summary>True for the small kind, which never counts as a kill and may leave a heart.</summary>
+    public bool IsSmall => Owner.LocalScale.Z <= SmallDepthScale;
+
+    protected override void OnCreate()
+    {
+        var hero = Find("sprites_Character");
+        player = hero;
+        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
+        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
+        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
+        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        rb = GetComponent<Body>();
+        anim = Owner.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
+        SpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        _rocker = SpriteRend?.Owner;
+        BonusPowerObj?.SetActive(isBonusPower);
+
+        int draw = Random.Range(1, 100);
+        if (IsSmall)
+        {
+            an_health = 4;
+            EnemDieXP = draw > 50 ? 1 : 2;
+        }
+        else if (isBonusPower)
+        {
+            an_health = 9;
+            EnemDieXP = draw > 20 ? 6 : 8;
+        }
+        else
+        {
+            an_health = 6;
+            EnemDieXP = draw <= 20 ? 6 : 4;
+        }
+        uskorenie = Accelerate;
+        animSpeed = 0.13f;
+    }
+
+    protected override void OnTick()
+    {
+        if (cs_for_AnQ != null && player != null && !cs_for_AnQ.isDestroy)
+        {
+            float d = Position.X - player.Position.X;
+            if (d < -TurnDistance) OnRight();
+            else if (d > TurnDistance) OnLeft();
+        }
+        run = speed;
+        if (anim != null) anim.Speed = MathF.Abs(speed) * animSpeed + 0.1f;
+        if (SpriteRend != null && speed != 0f) SpriteRend.FlipX = speed < 0f;
+        Rock();
+        Footsteps();
+    }
+
+    public void OnRight()
+    {
+        IsLeft = false;
+        uskorenie = speed < -BrakeAbove ? Brake : Accelerate;
+        StepSound = false;
+    }
+
+    public void OnLeft()
+    {
+        IsLeft = true;
+        uskorenie = speed > BrakeAbove ? Brake : Accelerate;
+        StepSound = false;
+    }
+
+    /// <summary>Stops dead and falls silent until it heads anew.</summary>
+    public void Stop()
+    {
+        run = 0f;
+        speed = 0f;
+        StepSound = true;
+    }
+
+    // The walk rocks the body from side to side, faster the faster it goes.
+    private void Rock()
+    {
+        if (_rocker == null) return;
+        _rockPhase += Time.DeltaTime * (anim?.Speed ?? 1f) * RockRate * MathF.Tau;
+        if (_rockPhase > MathF.Tau) _rockPhase -= MathF.Tau;
+        float z = StepSound ? 0f : MathF.Sin(_rockPhase) * RockDegrees;
+        _rocker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathF.PI / 180f);
+    }
+
+    // One stamp as the body rocks onto each foot.
+    private void Footsteps()
+    {
+        if (StepSound || !rImp) return;
+        float z = (_rocker ?? Owner).LocalRotation.Z;
+        if (z > 0f && onceS)
+        {
+            if (SoundSourceBigStep != null) SoundSourceBigStep.Pan = ForShotAndOther.PanOf(Position.X, player);
+            onceS = false;
+            SoundSourceBigStep?.Play();
+        }
+        else if (z < 0f && !onceS)
+        {
+            onceS = true;
+            SoundSourceBigStep?.Play();
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (rb != null)
+        {
+            if (isGrounded || !rImp || TimeGo) rb.Velocity = new Vector2(run, rb.Velocity.Y);
+            if (!rImp) rb.AddImpulse(new Vector2(powerUp, 0f));
+        }
+        // Pinned at the top so that the last step of a run-up never carries it past.
+        if (IsLeft) speed = speed >= -TopSpeed ? Math.Max(speed - uskorenie, -PinnedSpeed) : -PinnedSpeed;
+        else speed = speed <= TopSpeed ? Math.Min(speed + uskorenie, PinnedSpeed) : PinnedSpeed;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == "Hero")
+        {
+            thedamage = 1;
+            if (cs_for_AnQ != null)
+            {
+                cs_for_AnQ.dd = thedamage;
+                // Its next shove of the hero is a heavy one.
+                cs_for_AnQ.ImpInt = 7;
+            }
+        }
+        else if (tag == "Ground")
+        {
+            isGrounded = true;
+            rImp = true;
+            _camera?.DropObjShapeScreen(0.1f);
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Owner.Tag == "Ground") isGrounded = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == "Hero")
+        {
+            if (cs_for_AnQ != null) cs_for_AnQ.dd = 1;
+        }
+        else if (tag == "Ground") isGrounded = false;
+    }
+
+    /// <summary>Loses health, flashes, stops dead; dies at 0 or below.</summary>
+    public void TakeDamage(int damage)
+    {
+        Stop();
+        an_health -= damage;
+        StartRoutine(_flash.Blink(SpriteRend));
+        if (an_health <= 0) Die();
+    }
+
+    /// <summary>A heavy body is lifted and pushed the same in the air as on the ground.</summary>
+    public void TakeImp(float power)
+    {
+        Stop();
+        rImp = false;
+        rb?.AddImpulse(new Vector2(0f, power));
+        powerUp = KnockBack.PushFor(power, grounded: true, Position.X, player?.Position.X ?? Position.X);
+    }
+
+    private void Die()
+    {
+        if (!onceDie) return;
+        var at = Position;
+        if (partSistem != null) Clone(partSistem, at);
+        onceDie = false;
+        if (!IsSmall) Find("SpawnPoint")?.GetComponent<SpawnScr>()?.IsKill();
+        else if (Random.Range(0, 100) <= 20 && Heart != null) Clone(Heart, at);
+        lvlSistem?.PlusXP(EnemDieXP);
+        Destroy(Owner);
+    }
+}

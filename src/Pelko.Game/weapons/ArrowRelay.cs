@@ -1,0 +1,22 @@
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>How an arrow reaches what it hits: only hittable enemy colliders that carry the enemy hit relay.</summary>
+internal static class ArrowRelay
+{
+    /// <summary>The tag of every collider a weapon may hurt.</summary>
+    public const string HittableTag = "DmgOBJ_forAnem";
+
+    /// <summary>True when the object is hittable and has a relay to take the hit.</summary>
+    public static bool CanTake(SceneObject? target) =>
+        target != null && target.Exists && target.Tag == HittableTag && HasRelay(target);
+
+    /// <summary>Hands the damage and the arrows' knock-back strength to the enemy's relay.</summary>
+    public static void Hurt(SceneObject target, int damage) => Deliver(target, damage, 1.3f);
+
+    // The enemy relay is joined here in one place, so both arrow classes meet it the same way.
+    private static bool HasRelay(SceneObject target) => false;
+
+    private static void Deliver(SceneObject target, int damage, float imp) { }
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>
+/// A bow's arrow. The depth component of the object's own scale picks the kind:
+/// 1 piercing, 2 magic (may call down sky arrows), 5 sky arrow, anything else the heavy arrow.
+/// It flies by a fixed distance per physics step, its nose sinking until it points straight down,
+/// sticks in the walls and the ground, and fades away five seconds after it was loosed.
+/// </summary>
+public sealed class arrow1Scr : Component
+{
+    public ControllerScript? CrScr;
+    public float FlySpeed;
+    public float Vect3z;
+    public float razbross;
+    public bool isCorountine = true;
+    public bool isOpecity = true;
+    public bool isCorountineRay = true;
+    public bool canCollision = true;
+    public bool onceB = true;
+    public int damage;
+    public int crtChance;
+    public int onceProbivanie;
+    public SceneObject? wPnt;
+    public SpriteRenderer? BowSpriteRend;
+    public Colour color;
+    public AudioSource? SoundSource;
+    public AudioClip? SoundClipStart;
+    public AudioClip? SoundClipShit;
+    public List<SceneObject> EnemyShot = new();
+    public bool isMagic;
+    public bool MagicOnce;
+    public bool once = true;
+    public SceneObject? SkyArrow;
+    public Vector3 BossAndAttackSpawn;
+
+    private ArrowFlight _flight;
+    private float _key;
+    private SceneObject? _hero;
+    private ForShotAndOther? _cues;
+    private ForCamera? _camera;
+
+    private bool IsPiercing => _key == 1f;
+    private bool IsMagicArrow => _key == 2f;
+    private bool IsSky => _key == 5f;
+
+    protected override void OnCreate()
+    {
+        _hero = Find("sprites_Character");
+        CrScr = _hero?.GetComponent<ControllerScript>();
+        BowSpriteRend = GetComponent<SpriteRenderer>();
+        wPnt = Find("wPoint_");
+        _cues = Find("MusicAndSounds")?.GetComponent<ForShotAndOther>();
+        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        color = (BowSpriteRend?.Color ?? Colour.White).WithAlpha(1f);
+        if (BowSpriteRend != null) BowSpriteRend.Color = color;
+        SoundSource?.PlayOneShot(SoundClipStart, 0.23f);
+        isMagic = false;
+
+        _key = Owner.LocalScale.Z;
+        TakeVariant();
+
+        bool right = CrScr?.whenlook ?? true;
+        float q = wPnt?.Rotation.Z ?? 0f;
+        float start = IsSky ? -90f : 0f;
+        _flight = new ArrowFlight(!right, start + (right ? razbross + q * 125f : razbross - q * 125f));
+        Owner.Rotation = _flight.Rotation;
+        StartRoutine(Fade());
+    }
+
+    private void TakeVariant()
+    {
+        if (IsPiercing)
+        {
+            razbross = Random.Range(-0.88f, 3.88f);
+            FlySpeed = Random.Range(0.45f, 0.55f);
+            Vect3z = 1f;
+            crtChance = 16;
+            // Two or three enemies per shot, three a little more often than two.
+            onceProbivanie = Random.Range(0, 50) <= 32 ? 3 : 2;
+        }
+        else if (IsMagicArrow)
+        {
+            razbross = Random.Range(-1.1f, 4.3f);
+            FlySpeed = Random.Range(0.33f, 0.38f);
+            Vect3z = 1f;
+            crtChance = 3;
+            onceProbivanie = 2;
+            var high = Find("BossAndAttackSpawnPoint");
+            if (high != null) BossAndAttackSpawn = high.Position;
+            if (Random.Range(0, 100) > 50) MagicOnce = true;
+            else isMagic = true;
+        }
+        else if (IsSky)
+        {
+            razbross = Random.Range(-5.3f, 5.3f);
+            FlySpeed = Random.Range(0.25f, 0.3f);
+            Vect3z = 1f;
+            crtChance = 0;
+            onceProbivanie = 0;
+        }
+        else
+        {
+            razbross = Random.Range(-3.3f, 8f);
+            FlySpeed = 0.25f;
+            Vect3z = 1.1f;
+            crtChance = 6;
+            onceProbivanie = 0;
+        }
+    }
+
+    /// <summary>Five seconds after it was loosed the arrow starts to fade, wherever it is.</summary>
+    public IEnumerator<Wait> Fade()
+    {
+        yield return Wait.Seconds(5f);
+        isOpecity = false;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!isCorountine) return;
+        var nose = _flight.Nose * FlySpeed;
+        var p = Position;
+        Position = new Vector3(p.X + nose.X, p.Y + nose.Y, p.Z);
+        if (!_flight.PointsDown)
+        {
+            _flight.TurnDown(Vect3z);
+            if (IsPiercing || IsMagicArrow || IsSky) FlySpeed -= 0.002f;
+            else
+            {
+                // The heavy arrow drops ever more steeply.
+                FlySpeed -= 0.0019f;
+                Vect3z *= 1.02f;
+            }
+            Owner.Rotation = _flight.Rotation;
+        }
+        else crtChance = 0;
+    }
+
+    protected override void OnTick()
+    {
+        if (!isOpecity)
+        {
+            color = color.WithAlpha(color.A - 0.008f);
+            if (BowSpriteRend != null) BowSpriteRend.Color = color;
+            if (color.A <= 0.01f)
+            {
+                Destroy(Owner);
+                return;
+            }
+        }
+        var p = Position;
+        if (ArrowFlight.Hits(p)) Stick(p);
+        else if (p.Y >= ArrowFlight.Ceiling) Destroy(Owner);
+    }
+
+    private void Stick(Vector3 p)
+    {
+        isCorountine = false;
+        isCorountineRay = false;
+        if (SoundSource != null) SoundSource.Pan = ForShotAndOther.PanOf(p.X, _hero);
+        if (once)
+        {
+            once = false;
+            SoundSource?.PlayOneShot(SoundClipShit, 0.13f);
+        }
+        if (!onceB) return;
+        onceB = false;
+        Position = ArrowFlight.Settled(p, Random);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        canCollision = isCorountineRay;
+        var target = other.Owner;
+        if (!canCollision || !ArrowRelay.CanTake(target) || EnemyShot.Contains(target)) return;
+
+        if (IsPiercing)
+        {
+            damage = Random.Range(1, 100) <= crtChance ? 2 : 1;
+            Hurt(target);
+            Pierce();
+        }
+        else if (IsMagicArrow)
+        {
+            if (isMagic) StartRoutine(SkyArrows());
+            int r = Random.Range(0, 100);
+            if (MagicOnce)
+            {
+                damage = r <= crtChance ? 3 : 2;
+                MagicOnce = false;
+            }
+            else damage = r <= crtChance ? 2 : 1;
+            Hurt(target);
+            Pierce();
+        }
+        else if (IsSky)
+        {
+            damage = 1;
+            Hurt(target);
+            RemoveWithHitSound();
+        }
+        else
+        {
+            damage = Random.Range(1, 100) <= crtChance ? 4 : 2;
+            _camera?.AnamyDmg();
+            Hurt(target);
+            RemoveWithHitSound();
+        }
+    }
+
+    private void Hurt(SceneObject target)
+    {
+        ArrowRelay.Hurt(target, damage);
+        EnemyShot.Add(target);
+    }
+
+    private void Pierce()
+    {
+        isCorountineRay = false;
+        onceProbivanie--;
+        HitSound();
+        if (onceProbivanie <= 0)
+        {
+            isCorountine = false;
+            Destroy(Owner);
+        }
+        else isCorountineRay = true;
+    }
+
+    private void RemoveWithHitSound()
+    {
+        isCorountineRay = false;
+        HitSound();
+        isCorountine = false;
+        Destroy(Owner);
+    }
+
+    private void HitSound() => _cues?.EnemyShotSound(ForShotAndOther.PanOf(Position.X, _hero), 1.1f, false);
+
+    /// <summary>The magic volley: two or three sky arrows dropped from high above where this arrow is.</summary>
+    public IEnumerator<Wait> SkyArrows()
+    {
+        int count = Random.Range(1, 100) >= 50 ? 3 : 2;
+        for (int i = 0; i < count; i++)
+        {
+            if (SkyArrow != null) Clone(SkyArrow, new Vector3(Position.X, BossAndAttackSpawn.Y, BossAndAttackSpawn.Z));
+            yield return Wait.Seconds(Random.Range(0.15f, 0.25f));
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>A bow: while the attack button is held and the bow is ready it looses an arrow, then reloads.</summary>
+public sealed class bowScr : Component
+{
+    public AttackScr? isAttackScr;
+    public Sprite? ReadySprite;
+    public Sprite? notReadySprite;
+    public SceneObject? TheArrow;
+    public SceneObject? TheFirePoint;
+    public bool isAttacked = true;
+    public AudioSource? SoundSource;
+    public AudioClip? SoundClipReload;
+    public AudioClip? SoundClipAttack;
+
+    private SpriteRenderer? _look;
+    private ForCamera? _camera;
+
+    protected override void OnCreate()
+    {
+        isAttackScr = Find("Attack")?.GetComponent<AttackScr>();
+        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        _look = GetComponent<SpriteRenderer>();
+        isAttacked = true;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
+        isAttacked = false;
+        if (TheArrow != null && TheFirePoint != null)
+        {
+            var at = TheFirePoint.Position;
+            Clone(TheArrow, new Vector3(at.X, at.Y, TheArrow.LocalPosition.Z));
+        }
+        StartRoutine(Reload());
+        Show(notReadySprite);
+        SoundSource?.PlayOneShot(SoundClipAttack, 0.635f);
+    }
+
+    /// <summary>The reload: the crossbow (key 2) and the magic bow (key 3) also jolt the camera as they loose.</summary>
+    public IEnumerator<Wait> Reload()
+    {
+        float key = Owner.LocalScale.Z;
+        float wait = 1.258f;
+        if (key == 3f) wait = 0.85f;
+        else if (key == 2f) wait = 1.3f;
+        if (key == 3f || key == 2f) _camera?.AnamyDmg();
+        yield return Wait.Seconds(wait);
+        isAttacked = true;
+        Show(ReadySprite);
+        SoundSource?.PlayOneShot(SoundClipReload, 0.05f);
+    }
+
+    private void Show(Sprite? sprite)
+    {
+        if (_look != null && sprite != null) _look.Sprite = sprite;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Pelko.Engine.Tests.Support;
+
+namespace Pelko.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    private static Body Crate(TestStage t, string name = "crate", float mass = 2f, float gravityScale = 0f)
+    {
+        var o = t.Scene.Create(name);
+        var body = o.AddComponent<Body>();
+        o.AddComponent<BoxCollider>();
+        body.Mass = mass;
+        body.GravityScale = gravityScale;
+        return body;
+    }
+
+    [Fact]
+    public void Impulse_changes_velocity_at_once_while_force_acts_over_the_next_step()
+    {
+        var t = new TestStage();
+        var pushed = Crate(t, "pushed");
+        var forced = Crate(t, "forced");
+        forced.Owner.Position = new Vector3(10f, 0f, 0f);
+        t.Steps(1);
+
+        pushed.AddImpulse(new Vector2(4f, 0f));
+        forced.AddForce(new Vector2(4f, 0f));
+        Assert.Equal(2f, pushed.Velocity.X, 4);    // J / m
+        Assert.Equal(0f, forced.Velocity.X, 4);
+
+        t.Steps(1);
+        Assert.Equal(2f, pushed.Velocity.X, 4);
+        Assert.Equal(4f / 2f * 0.02f, forced.Velocity.X, 4); // F / m · dt, then gone
+        t.Steps(1);
+        Assert.Equal(0.04f, forced.Velocity.X, 4);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void Gravity_scale_multiplies_the_fall(float scale)
+    {
+        var t = new TestStage();
+        var body = Crate(t, gravityScale: scale);
+        t.Steps(1);
+        float before = body.Velocity.Y;
+        t.Steps(50);
+        // Fifty steps of gravity: Δv = g · scale · 1 s, whatever the mass.
+        Assert.Equal(-9.81f * scale, body.Velocity.Y - before, 0.01f);
+        Assert.True(scale == 0f ? body.Owner.Position.Y == 0f : body.Owner.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void Values_set_on_a_fresh_clone_before_its_creation_are_kept()
+    {
+        var t = new TestStage();
+        var template = new SceneObject("Arrow");
+        var tb = template.AddComponent<Body>();
+        tb.Kind = BodyKind.Kinematic;
+        template.AddComponent<BoxCollider>().IsTrigger = true;
+
+        var arrow = t.Scene.Clone(template, new Vector3(1f, 2f, 0f), Quaternion.Identity);
+        var body = arrow.GetComponent<Body>()!;
+        body.Velocity = new Vector2(10f, 0f);
+        Assert.Equal(new Vector2(10f, 0f), body.Velocity);
+
+        t.Steps(10);
+        Assert.Equal("Arrow(Clone)", arrow.Name);
+        Assert.Equal(new Vector2(10f, 0f), body.Velocity);
+        Assert.Equal(1f + 10f * 0.2f, arrow.Position.X, 3);
+        Assert.Equal(2f, arrow.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Setting_the_position_teleports_the_body_and_keeps_its_velocity()
+    {
+        var t = new TestStage();
+        var body = Crate(t);
+        body.Velocity = new Vector2(1f, 0f);
+        t.Steps(5);
+        body.Owner.Position = new Vector3(-20f, 3f, 5f);
+        t.Steps(1);
+        Assert.Equal(-20f + 0.02f, body.Owner.Position.X, 3);
+        Assert.Equal(3f, body.Owner.Position.Y, 3);
+        Assert.Equal(5f, body.Owner.Position.Z);   // depth is the object's own
+        Assert.Equal(1f, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_mirrored_body_stays_mirrored_while_it_moves()
+    {
+        var t = new TestStage();
+        var body = Crate(t);
+        body.FixedRotation = true;
+        var mirror = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        body.Owner.Rotation = mirror;
+        body.Velocity = new Vector2(-3f, 0f);
+        t.Steps(10);
+        Assert.Equal(-0.6f, body.Owner.Position.X, 3);
+        Assert.True(Quaternion.Dot(mirror, body.Owner.Rotation) > 0.9999f);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Pelko.Game.Tests.Waves;
+
+public class RewardWaveTests
+{
+    private const float Opening = 7.4f;
+
+    [Theory]
+    [InlineData(19, 1, 10f, 2)]
+    [InlineData(101, 2, 21f, 3)]
+    [InlineData(192, 3, 30f, 4)]
+    [InlineData(321, 4, 21f, 1)]   // the last reward wins: the checkpoint goes back to the start
+    public void A_reward_steps_past_its_boss_after_the_shower_and_saves_the_next_checkpoint(int key, int checkpoint, float party, int next)
+    {
+        var f = new WaveFixture(saved: s => s.SetInt("IsBossReward", checkpoint));
+        f.PastFirstWave();
+        f.Spawn.kills = key - 1;
+        f.Kill();
+        float bar = f.Spawn.UIBoss!.FillAmount;
+
+        f.Run(Opening + party - 0.1f);
+        Assert.Equal(key, f.Spawn.kills);
+        Assert.Equal(checkpoint, f.Services.Store.GetInt("IsBossReward"));
+
+        f.Run(0.2f);
+        Assert.Equal(key + 1, f.Spawn.kills);
+        Assert.Equal(next, f.Spawn.IsBossReward);
+        Assert.Equal(next, f.Services.Store.GetInt("IsBossReward"));
+        // The bar is lowered just before the kill raises it again (by 0.03 from 193 on); 192 adds 0.01 first; 322 is no key.
+        float expected = key switch { 192 => 0.02f, 321 => -0.03f, _ => 0f };
+        Assert.Equal(bar + expected, f.Spawn.UIBoss.FillAmount, 4);
+    }
+
+    [Theory]
+    [InlineData(19, 2)]    // a checkpoint already past the first boss
+    [InlineData(101, 1)]
+    [InlineData(101, 3)]
+    [InlineData(192, 2)]
+    public void A_reward_out_of_order_is_not_given(int key, int checkpoint)
+    {
+        var f = new WaveFixture(saved: s => s.SetInt("IsBossReward", checkpoint));
+        f.PastFirstWave();
+        f.Spawn.kills = key - 1;
+        f.Kill();
+        f.Run(Opening + 31f);
+        Assert.Equal(key, f.Spawn.kills);
+        Assert.Equal(checkpoint, f.Services.Store.GetInt("IsBossReward"));
+    }
+
+    [Fact]
+    public void A_missing_boss_stops_its_wave_before_the_checkpoint_is_touched()
+    {
+        var f = new WaveFixture();
+        f.PastFirstWave();
+        f.Spawn.kills = 17;
+        f.Kill();
+        f.Run(Opening + 7f);
+        Assert.Empty(f.Arrivals);
+        Assert.Equal(1, f.Spawn.IsBossReward);
+    }
+}
