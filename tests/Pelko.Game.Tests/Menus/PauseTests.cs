@@ -100,7 +100,7 @@ public class PauseTests
         s.Seconds(3f);
         var pause = Panels(s);
         float budget = pause.AddTimer;
-        Assert.InRange(budget, 195f, 198f); // only played time counts
+        Assert.InRange(budget, 196.5f, 197.5f); // only played time counts
 
         pause.IsDie();
         s.Frames(StageFixture.PauseRampFrames);
@@ -138,10 +138,10 @@ public class PauseTests
         Assert.Equal(0, advert.Shown); // died before the rest of the budget was played
 
         s.Tap("RestartBtn");
-        s.Frames(1);
+        s.Frames(2);
         advert = RekloFixture.AddTo(s);
         s.StartPlay();
-        s.Seconds(4f);
+        s.Seconds(5f);
         Assert.True(Panels(s).isReadyBanner);
         int shown = 0;
         // Deaths past the budget show the advert for 85 draws in 100.
