@@ -82,6 +82,26 @@ public class PauseTests
     }
 
     [Fact]
+    public void Losing_the_window_pauses_play_and_leaves_a_pause_alone()
+    {
+        var s = Opening(Accepted);
+        s.StartPlay();
+        s.Seconds(2f);
+        s.Scene.RaiseFocusLost();
+        Assert.True(Panels(s).paused);
+        Assert.True(Shown(s, "PausePanel"));
+
+        s.Frames(StageFixture.PauseRampFrames);
+        s.Scene.RaiseFocusLost();
+        Assert.True(Panels(s).paused);
+        Assert.InRange(s.Scene.Time.TimeScale, 0f, 1e-4f);
+
+        Panels(s).IsDie();
+        s.Scene.RaiseFocusLost();
+        Assert.False(Shown(s, "PausePanel"));
+    }
+
+    [Fact]
     public void The_panels_slide_to_their_resting_places()
     {
         var s = Opening(Accepted);
