@@ -11,7 +11,9 @@ internal static class RunAndJumpScript
 
     // Running from the middle reaches the wall (7.5 away, at 4.3 units/s) after about 1.8 s;
     // the jump at 3.3 s still has the hero rising or near the top when the run ends at 4 s.
+    // Every stage load opens paused: the sun is tapped first.
     private const string Lines = """
+        0.05 tap pause
         0.3 down right
         3.3 down jump
         3.4 up jump
