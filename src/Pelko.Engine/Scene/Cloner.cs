@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -9,14 +10,16 @@ namespace Pelko.Engine;
 /// (plain field assignments, no boxing) and the maps of one clone are pooled.</remarks>
 internal static class Cloner
 {
-    private static readonly Dictionary<Type, Func<Component>> Factories = new();
-    private static readonly Dictionary<Type, Action<Component, Component, CloneMap>> Copiers = new();
-    private static readonly Stack<CloneMap> Maps = new();
+    // Scenes of different threads (tests run side by side) share the compiled code but never a map.
+    private static readonly ConcurrentDictionary<Type, Func<Component>> Factories = new();
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component, CloneMap>> Copiers = new();
+    [ThreadStatic] private static Stack<CloneMap>? _maps;
 
     public static SceneObject Clone(Scene scene, SceneObject original)
     {
         // A clone made from inside OnCloned takes a map of its own.
-        var map = Maps.Count > 0 ? Maps.Pop() : new CloneMap();
+        var maps = _maps ??= new Stack<CloneMap>();
+        var map = maps.Count > 0 ? maps.Pop() : new CloneMap();
         try
         {
             var root = CopyTree(scene, original, null, map);
@@ -37,7 +40,7 @@ internal static class Cloner
         finally
         {
             map.Clear();
-            Maps.Push(map);
+            maps.Push(map);
         }
     }
 
@@ -62,19 +65,19 @@ internal static class Cloner
         return dst;
     }
 
-    private static Func<Component> FactoryFor(Type type)
+    private static Func<Component> FactoryFor(Type type) => Factories.GetOrAdd(type, static t => BuildFactory(t));
+
+    private static Func<Component> BuildFactory(Type type)
     {
-        if (Factories.TryGetValue(type, out var f)) return f;
         var ctor = type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes)
             ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be cloned.");
-        f = Expression.Lambda<Func<Component>>(Expression.New(ctor)).Compile();
-        Factories[type] = f;
-        return f;
+        return Expression.Lambda<Func<Component>>(Expression.New(ctor)).Compile();
     }
 
-    private static Action<Component, Component, CloneMap> CopierFor(Type type)
+    private static Action<Component, Component, CloneMap> CopierFor(Type type) => Copiers.GetOrAdd(type, static t => BuildCopier(t));
+
+    private static Action<Component, Component, CloneMap> BuildCopier(Type type)
     {
-        if (Copiers.TryGetValue(type, out var copier)) return copier;
         var src = Expression.Parameter(typeof(Component), "src");
         var dst = Expression.Parameter(typeof(Component), "dst");
         var map = Expression.Parameter(typeof(CloneMap), "map");
@@ -90,9 +93,7 @@ internal static class Cloner
                 value = Expression.Convert(Expression.Call(map, remap, Expression.Convert(value, typeof(object))), f.FieldType);
             body.Add(Expression.Assign(Expression.Field(d, f), value));
         }
-        copier = Expression.Lambda<Action<Component, Component, CloneMap>>(Expression.Block(new[] { s, d }, body), src, dst, map).Compile();
-        Copiers[type] = copier;
-        return copier;
+        return Expression.Lambda<Action<Component, Component, CloneMap>>(Expression.Block(new[] { s, d }, body), src, dst, map).Compile();
     }
 
     private static List<FieldInfo> FieldsOf(Type type)
