@@ -127,9 +127,19 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // Closing the window also ends the run: the last frame drawn is still saved.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SaveScreenshot();
+        base.OnExiting(sender, args);
+    }
+
+    private bool _shotSaved;
+
     private void SaveScreenshot()
     {
-        if (_options.ScreenshotPath == null || _shot == null) return;
+        if (_options.ScreenshotPath == null || _shot == null || _shotSaved) return;
+        _shotSaved = true;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(_options.ScreenshotPath));
