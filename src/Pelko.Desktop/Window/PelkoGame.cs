@@ -98,6 +98,12 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        if (w <= 0 || h <= 0)
+        {
+            // Minimised: nothing to draw into, but a run that reached its limit still ends.
+            if (_limitReached) Exit();
+            return;
+        }
         bool toTarget = _options.ScreenshotPath != null;
         if (toTarget && (_shot == null || _shot.Width != w || _shot.Height != h))
         {
