@@ -66,7 +66,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        if (_options.Fullscreen) ToggleFullscreen();
+        // Going fullscreen waits for the first update: the window must be shown before it can be resized.
+        _fullscreenPending = _options.Fullscreen;
     }
 
     protected override void LoadContent()
@@ -76,8 +77,15 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _renderer = new FrameRenderer(GraphicsDevice, _fontFile, art.Pages, art.Has("white") ? art.Sprite("white") : null);
     }
 
+    private bool _fullscreenPending;
+
     protected override void Update(GameTime gameTime)
     {
+        if (_fullscreenPending)
+        {
+            _fullscreenPending = false;
+            ToggleFullscreen();
+        }
         if (_stats != null) _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         HandleFullscreenKeys();
         var pp = GraphicsDevice.PresentationParameters;
