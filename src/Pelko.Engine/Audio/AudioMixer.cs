@@ -7,6 +7,7 @@ namespace Pelko.Engine;
 ///   sound → ui, footsteps, grass, enemies, lamp, hero.
 /// Voices are summed into three buses: music (the music tree), world (sound and its groups but ui) and ui, so that
 /// the pause snapshot can muffle the game and its music while the menu sounds stay clear.
+/// "AudioPitch" multiplies the pitch of every voice but the ui group's, for the same reason.
 /// The mixer's clock is the audio it has mixed: snapshots glide over real seconds of output, whatever the time scale.
 /// </remarks>
 public sealed class AudioMixer
@@ -301,7 +302,8 @@ public sealed class AudioMixer
         // A group's snapshot level is its bus's, not its parent's: ui hangs under "sound" but is not muffled with it.
         float busGain = _busGain[group.Bus];
 
-        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * _pitch;
+        // The menu's sounds keep their pitch: a click or a refusal must be heard while time, and "AudioPitch", stand at 0.
+        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * (group.Bus == BusUi ? 1f : _pitch);
         if (pitch > MaxPitch) pitch = MaxPitch;
         // Below 1 % speed the voice fades out rather than holding one sample as a DC offset.
         float stall = pitch >= 0.01f ? 1f : pitch / 0.01f;

@@ -20,6 +20,8 @@ public class StageSoundsTests
     [InlineData("heartbeat", 0.6, 1.0)]
     [InlineData("lamp_blink", 0.1, 0.3)]
     [InlineData("boss_warning", 1.2, 1.9)] // repeated every 1.9 s: it must end before the next round
+    [InlineData("galutinate", 0.8, 1.3)]
+    [InlineData("enemy_blast", 0.3, 0.7)]
     [InlineData("music_main", 20, 40)]
     public void Every_stage_sound_is_synthesised_audible_and_within_full_scale(string name, double minSeconds, double maxSeconds)
     {
