@@ -172,12 +172,6 @@ public sealed class AudioMixer
         if ((stereo.Length & 1) != 0) stereo[^1] = 0f;
     }
 
-    /// <summary>Ends every voice at once, without a fade (used when the output is torn down).</summary>
-    public void StopAll()
-    {
-        for (int i = 0; i < _voices.Length; i++) Free(_voices[i]);
-    }
-
     internal (int Slot, int Id) Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         if (clip.Frames == 0) return (-1, 0);
@@ -195,8 +189,7 @@ public sealed class AudioMixer
                 float loud = v.Releasing ? 0f : v.Loudness;
                 if (loud < quietest) { quietest = loud; slot = i; }
             }
-            float newcomer = Math.Max(0f, source.Volume * volumeScale) * GroupGain(source.Group);
-            if (newcomer <= quietest) return (-1, 0);
+            if (StartLoudness(source, volumeScale) <= quietest) return (-1, 0);
             Free(_voices[slot]);
         }
 
@@ -210,7 +203,7 @@ public sealed class AudioMixer
         voice.Position = 0;
         voice.ReleaseLeft = -1;
         voice.HasGains = false;
-        voice.Loudness = Math.Max(0f, source.Volume * volumeScale) * GroupGain(source.Group);
+        voice.Loudness = StartLoudness(source, volumeScale);
         voice.GroupName = null;
         return (slot, voice.Id);
     }
@@ -239,6 +232,12 @@ public sealed class AudioMixer
     }
 
     private void AddSnapshot(MixerSnapshot s) => _snapshots[s.Name] = s;
+
+    private float StartLoudness(AudioSource source, float volumeScale)
+    {
+        float v = source.Volume * volumeScale;
+        return float.IsNaN(v) || v <= 0f ? 0f : v * GroupGain(source.Group);
+    }
 
     private MixerGroup FindGroup(string? name)
     {
