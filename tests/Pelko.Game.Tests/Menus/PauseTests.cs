@@ -187,6 +187,7 @@ public class PauseTests
         platform.IsNetworkReachable = online;
         s.Reload(); // the first cycle starts at creation, so the stage must be created with the network as set
         s.StartPlay();
+        s.Hero.isUnDmg = true; // a minute of waves would otherwise end the run before the cycles are counted
         float cycle = online ? 60f : 20f;
         // Read the saved allowance just after each cycle ends; offline, the first cycle refills it at once.
         var seen = new List<float>();

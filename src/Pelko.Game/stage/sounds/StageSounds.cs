@@ -11,19 +11,22 @@ public sealed class StageSounds
     private static readonly Lazy<StageSounds> SharedSounds = new(() => new StageSounds(), LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Dictionary<string, AudioClip> _clips = new();
 
+    // The shared effects, then each area's own.
+    private static readonly SoundRecipe[] Recipes = [.. SoundBook.All, .. EnemySounds.All];
+
     private StageSounds()
     {
         var watch = Stopwatch.StartNew();
-        var rendered = new AudioClip[SoundBook.All.Length + 1];
+        var rendered = new AudioClip[Recipes.Length + 1];
         // Each sound has its own noise seed, so rendering them side by side gives the same samples every run.
         Parallel.For(0, rendered.Length, i =>
         {
-            if (i == SoundBook.All.Length)
+            if (i == Recipes.Length)
             {
                 rendered[i] = MusicRenderer.Render(MainTheme.Score, 0.8f);
                 return;
             }
-            var clip = Render(SoundBook.All[i]);
+            var clip = Render(Recipes[i]);
             // Pick-ups play at pitch 3.1: build the filtered high-pitch copies now, not on the first pick-up.
             clip.PrepareHighPitch();
             rendered[i] = clip;
