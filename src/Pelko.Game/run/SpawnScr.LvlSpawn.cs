@@ -230,20 +230,8 @@ public partial class SpawnScr
 
     private void MusicRestored() => Mixer?.SetFloat("BackGroundVolume", BackGroundVolume);
 
-    // The marks are set right after cloning, before the clone's first frame reads them.
-    // The strengthened E and R take theirs once those walkers are on the stage.
-    private static void MarkClone(SceneObject clone, bool strong, bool flower)
-    {
-        if (!strong && !flower) return;
-        var q = clone.GetComponent<AnamyQScr>();
-        if (q != null)
-        {
-            q.isBonusPower |= strong;
-            q.HaveFlover |= flower;
-        }
-        var w = clone.GetComponent<AnamyWScr>();
-        if (w != null) w.isBonusPower |= strong;
-    }
+    /// <summary>Sets the wave's marks on a fresh clone before its first frame: strengthened, or a Q that may leave a flower.</summary>
+    partial void MarkClone(SceneObject clone, bool strong, bool flower);
 
     private Pause? Panels() => Find("Panels")?.GetComponent<Pause>();
 
