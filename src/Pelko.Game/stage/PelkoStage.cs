@@ -22,5 +22,6 @@ public static class PelkoStage
         CameraBuilder.Build(scene, hero.Owner, hero, run);
         InterfaceBuilder.Build(scene, hero, run);
         PanelsBuilder.Build(scene);
+        EnemyBuilder.Build(scene, run, hero);
     }
 }

@@ -23,6 +23,7 @@ public sealed class StageArt
         ItemArt.AddTo(book);
         WeaponArt.AddTo(book);
         PanelArt.AddTo(book);
+        EnemyArt.AddTo(book);
         ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text.Json;
+using Pelko.Desktop.Tests.Stage;
+
+namespace Pelko.Desktop.Tests.Death;
+
+/// <summary>The real game from a fresh data folder: the policy is accepted, play starts, the hero stands still and dies.</summary>
+[Collection("Window")]
+public class DeathRunTests : IDisposable
+{
+    /// <summary>Long enough for the first wave to arrive and wear the hero's four hurts away.</summary>
+    private const int Frames = 90 * 60;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("pelko-death-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Standing_still_ends_on_the_death_panel_with_the_budget_saved_and_experience_lost()
+    {
+        var script = Path.Combine(_dir, "stand-still.txt");
+        // The policy's own button, then the sun; after that nothing is pressed.
+        File.WriteAllText(script, "0.5 tap PolicyAccept\n1.0 tap pause\n");
+
+        var died = Run("died", script, Frames);
+        Assert.False(Has(died.Dump, "sprites_Character"), "the hero is still standing after 90 s: no enemy reached it");
+        Assert.True(Has(died.Dump, "RestartPanel"), "the death panel is not shown");
+        Assert.False(Has(died.Dump, "PauseButtonActive"));
+        Assert.False(Has(died.Dump, "PolicyPanel"));
+        Assert.True(died.Dump.RootElement.GetProperty("timeScale").GetDouble() < 0.01);
+        Assert.False(Fields(died.Dump, "Panels", "Pause").GetProperty("once").GetBoolean());
+
+        Assert.Equal(1, Int(died.Save, "isPrivacePolicy"));
+        float budget = Float(died.Save, "AddTimer");
+        double played = died.Dump.RootElement.GetProperty("gameTime").GetDouble();
+        // The budget saved at death is what was left of 200 s after the play up to that moment.
+        Assert.InRange(budget, 200 - played, 199.9);
+
+        // The same run stopped a second of play before the death shows the experience the death took.
+        double deathAt = 200 - budget;
+        var alive = Run("alive", script, (int)Math.Floor(deathAt * 60));
+        Assert.True(Has(alive.Dump, "sprites_Character"), "the hero should still stand a second before its death");
+        int tier = Int(died.Save, "whatGUNis");
+        int before = Int(alive.Save, "theXPcount"), after = Int(died.Save, "theXPcount");
+        if (after > 1) Assert.InRange(before - after, 5 * tier, 9 * tier);
+        else Assert.True(before - after <= 9 * tier, $"lost {before - after} at tier {tier}");
+    }
+
+    private (JsonDocument Dump, JsonDocument Save) Run(string name, string script, int frames)
+    {
+        var data = Path.Combine(_dir, name);
+        var dump = Path.Combine(_dir, name + ".json");
+        var (code, _, error) = GameProcess.Game(new[]
+        {
+            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
+            "--data-dir", data, "--script", script, "--dump", dump,
+        });
+        Assert.True(code == 0, error);
+        return (JsonDocument.Parse(File.ReadAllText(dump)), JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json"))));
+    }
+
+    private static bool Has(JsonDocument dump, string name)
+    {
+        foreach (var o in dump.RootElement.GetProperty("objects").EnumerateArray())
+            if (o.GetProperty("name").GetString() == name) return true;
+        return false;
+    }
+
+    private static JsonElement Fields(JsonDocument dump, string name, string type)
+    {
+        foreach (var o in dump.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            if (o.GetProperty("name").GetString() != name) continue;
+            foreach (var c in o.GetProperty("components").EnumerateArray())
+                if (c.TryGetProperty("type", out var t) && t.GetString() == type) return c.TryGetProperty("fields", out var f) ? f : c;
+        }
+        throw new Xunit.Sdk.XunitException($"no {type} on '{name}' in the dump");
+    }
+
+    private static int Int(JsonDocument save, string key) => save.RootElement.GetProperty("ints").GetProperty(key).GetInt32();
+
+    private static float Float(JsonDocument save, string key) => save.RootElement.GetProperty("floats").GetProperty(key).GetSingle();
+}
