@@ -66,6 +66,9 @@ public class LastBossRewardTests
     {
         var stage = new StageFixture(seedStore: s => s.SetInt("IsBossReward", 4));
         var panel = stage.Scene.FindIncludingInactive("FinishGamePanel")!;
+        // No walkers: wave 193 would otherwise come at the hero standing there for half a minute.
+        var run = stage.Run;
+        run.AnamyQ = run.AnamyW = run.AnamyE = run.AnamyR = run.AnamyT = run.AnamyY = run.AnamyU = run.AnamyWorm = null;
         stage.Seconds(8f); // past the run's own first opening, which would otherwise play the same wave
         stage.Run.kills = 320;
         stage.Run.IsKill();
