@@ -71,9 +71,9 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new FrameRenderer(GraphicsDevice, new FontBook(_fontFile), StageArt.Shared.Has("white") ? StageArt.Shared.Sprite("white") : null);
-        // Upload the atlas now so the first frame does not stall on it.
-        _renderer.Preload(StageArt.Shared.Pages);
+        // The atlas is uploaded now, so the first frame does not stall on it.
+        var art = StageArt.Shared;
+        _renderer = new FrameRenderer(GraphicsDevice, _fontFile, art.Pages, art.Has("white") ? art.Sprite("white") : null);
     }
 
     protected override void Update(GameTime gameTime)

@@ -21,7 +21,7 @@ public class StageRunTests : IDisposable
         var (code, _, error) = GameProcess.Game(new[]
         {
             "--headless", "--frames", RunAndJumpScript.Frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", Path.Combine(_dir, "data"), "--script", RunAndJumpScript.WriteTo(_dir), "--dump", dump,
+            "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, "data")), "--script", RunAndJumpScript.WriteTo(_dir), "--dump", dump,
         });
         Assert.True(code == 0, error);
 
@@ -53,9 +53,9 @@ public class StageRunTests : IDisposable
         var shot = Path.Combine(_dir, name + ".png");
         var args = new List<string>
         {
-            // A window paces its frames by the display, so this run ends by time: just after the jump's take-off.
+            // A window paces its frames by the display, so this run ends by time.
             "--window", "1280x720", "--seconds", RunAndJumpScript.Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", Path.Combine(_dir, name), "--screenshot", shot,
+            "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, name)), "--screenshot", shot,
         };
         if (script != null) args.AddRange(new[] { "--script", script });
         var (code, _, error) = GameProcess.Game(args, windowed: true);

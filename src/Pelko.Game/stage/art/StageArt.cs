@@ -23,6 +23,8 @@ public sealed class StageArt
         ItemArt.AddTo(book);
         WeaponArt.AddTo(book);
         PanelArt.AddTo(book);
+        EnemyArt.AddTo(book);
+        ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();
