@@ -254,10 +254,20 @@ public static class PanelsBuilder
         coins.LocalPosition = new Vector3(-4.6f, -3.55f, 0f);
         Box(coins, "Plate", Vector2.Zero, new Vector2(2.6f, 0.8f), PanelPalette.Outline);
         Icon(coins, "Coin", new Vector2(-0.8f, 0f), 0.55f, "coin_icon");
-        var count = Text(coins, "Count", new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
-        // The level counter's second coin text is the one on this canvas.
-        var counter = panels.Scene?.FindIncludingInactive("xp_img")?.GetComponent<lvlSistem>();
-        if (counter != null) counter.coinTextB = count;
+        // The interface's shop coin text (the level counter's second one) moves onto this canvas.
+        var shared = panels.Scene?.FindIncludingInactive("ShopCoinText");
+        if (shared?.GetComponent<UiText>() is { } count)
+        {
+            shared.SetParent(coins);
+            shared.LocalPosition = new Vector3(0.3f, 0f, 0f);
+            shared.SetActive(true);
+            count.FontSize = 0.42f;
+            count.Color = PanelPalette.Header;
+        }
+        else
+        {
+            Text(coins, "ShopCoinText", new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
+        }
 
         var free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), "+1 coin",
             PanelPalette.Go, PanelPalette.GoDark, () => CallList(canvas, "FreeCoint"), StageArt.Shared.Sprite("coin_icon")).Owner;
