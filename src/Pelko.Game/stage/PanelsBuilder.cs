@@ -147,8 +147,10 @@ public static class PanelsBuilder
         Text(card, "ShopHint", new Vector2(0f, 0.6f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
         Button(card, "ToShopBtn", new Vector2(0f, -0.25f), new Vector2(2.5f, 0.8f), "Shop",
             PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, StageArt.Shared.Sprite("coin_icon"));
-        Button(card, "ComicBtn", new Vector2(0f, -1.2f), new Vector2(2.5f, 0.8f), "Story",
+        var story = Button(card, "ComicBtn", new Vector2(0f, -1.2f), new Vector2(2.5f, 0.8f), "Story",
             PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), StageArt.Shared.Sprite("icon_scroll"));
+        // Hidden until the comic viewer and its pages are on the stage: their builder shows it.
+        story.Owner.SetActive(false);
         // Three tufts growing along the card's foot; the scenery's sway is attached to them when it is on the stage.
         Icon(card, "GrassA", new Vector2(-0.95f, -1.95f), 0.45f, "icon_leaf");
         Icon(card, "GrassB", new Vector2(0.1f, -1.97f), 0.4f, "icon_leaf");

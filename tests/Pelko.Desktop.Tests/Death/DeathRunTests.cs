@@ -61,6 +61,7 @@ public class DeathRunTests : IDisposable
             "--data-dir", data, "--script", script, "--dump", dump,
         });
         Assert.True(code == 0, error);
+        Assert.True(File.Exists(dump), "the game wrote no dump: " + error);
         return (JsonDocument.Parse(File.ReadAllText(dump)), JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json"))));
     }
 
