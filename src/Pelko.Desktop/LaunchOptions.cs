@@ -35,4 +35,7 @@ public sealed class LaunchOptions
 
     /// <summary>Start in fullscreen.</summary>
     public bool Fullscreen { get; set; }
+
+    /// <summary>Print the options and exit.</summary>
+    public bool Help { get; set; }
 }

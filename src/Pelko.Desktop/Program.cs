@@ -1,6 +1,113 @@
+using Pelko.Desktop.Audio;
+using Pelko.Desktop.Automation;
+using Pelko.Desktop.Hosting;
+using Pelko.Desktop.Window;
+using Pelko.Engine;
+using Pelko.Game.Stage;
+
 namespace Pelko.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static volatile bool _interrupted;
+
+    private static int Main(string[] args)
+    {
+        LaunchOptions options;
+        List<ScriptEvent>? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.ScriptPath != null) script = ScriptInput.Load(options.ScriptPath);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("pelko: " + e.Message);
+            return 2;
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pelko: cannot use the data folder {dataDir}: {e.Message}");
+            return 1;
+        }
+
+        using var fileLog = FileLog.Open(dataDir);
+        var log = fileLog.Log;
+        try
+        {
+            return Run(options, script, dataDir, log);
+        }
+        catch (Exception e)
+        {
+            log.Write("fatal: " + e);
+            Console.Error.WriteLine($"pelko: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(LaunchOptions options, List<ScriptEvent>? scriptEvents, string dataDir, Log log)
+    {
+        // Without --seed the run still has one seed, taken from the clock and logged so that it can be replayed.
+        int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        log.Write($"pelko: seed {seed}, data folder {dataDir}");
+
+        var store = SaveStore.Open(dataDir, log);
+        var settings = DesktopSettings.Load(dataDir, log);
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(log, settings.GetValueOrDefault("NetworkProbeUrl"));
+        var services = new GameServices(store, new GameRandom(seed), log, platform);
+        foreach (var (name, value) in settings) services.Settings[name] = value;
+
+        var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
+        var runner = new StageRunner(services, PelkoStage.Build) { Input = script };
+        int code;
+        using (var audio = AudioHost.Create(options, services.Mixer, log))
+        {
+            if (options.Headless)
+            {
+                Console.CancelKeyPress += (_, e) =>
+                {
+                    e.Cancel = true;
+                    _interrupted = true;
+                };
+                code = HeadlessLoop.Run(options, runner, audio, static () => _interrupted);
+            }
+            else
+            {
+                code = WindowHost.Run(options, runner, audio, script);
+            }
+        }
+
+        store.EndFrame();
+        if (options.DumpPath != null)
+        {
+            try
+            {
+                SceneDump.Write(options.DumpPath, runner);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"pelko: cannot write the dump {options.DumpPath}: {e.Message}");
+                return code == 0 ? 1 : code;
+            }
+        }
+        if (code == 0 && runner.ErrorCount > 0)
+        {
+            // Errors inside game callbacks were caught so the run could go on; the run was still not clean.
+            Console.Error.WriteLine($"pelko: {runner.ErrorCount} error(s) in game code during the run; see pelko.log");
+            return 1;
+        }
+        (platform as IDisposable)?.Dispose();
+        return code;
+    }
 }

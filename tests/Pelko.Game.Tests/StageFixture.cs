@@ -64,13 +64,11 @@ internal sealed class StageFixture
         if (_play) StartPlay();
     }
 
-    /// <summary>Every stage load opens paused: let the stopping ramp finish, tap the sun, let the play ramp finish.</summary>
-    public void StartPlay()
-    {
-        Frames(PauseRampFrames);
-        Tap("PauseButtonActive");
-        Frames(PauseRampFrames);
-    }
+    /// <summary>
+    /// Every stage load opens paused: tap the sun at once, as a player in a hurry does. The opening's stopping ramp and
+    /// the play ramp cancel step by step, so play runs at almost full speed from the first frame.
+    /// </summary>
+    public void StartPlay() => Tap("PauseButtonActive");
 
     /// <summary>Frames a whole time ramp and its overlay fade take, with a little to spare.</summary>
     public const int PauseRampFrames = 110;

@@ -13,12 +13,26 @@ public interface IAudioOutput : IDisposable
 public static class AudioHost
 {
     /// <summary>A device output (windowed), a WAV writer (--audio-out), or a silent output.</summary>
-    public static IAudioOutput Create(LaunchOptions options, AudioMixer mixer, Log log) => new Silent();
-
-    private sealed class Silent : IAudioOutput
+    /// <exception cref="IOException">The --audio-out file cannot be written.</exception>
+    public static IAudioOutput Create(LaunchOptions options, AudioMixer mixer, Log log)
     {
-        public void AfterFrame(float realDelta) { }
+        if (!string.IsNullOrEmpty(options.AudioOutPath))
+        {
+            try
+            {
+                return new WavFileOutput(options.AudioOutPath, mixer);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // Asked for a capture and cannot make one: say so rather than run on as if it worked.
+                throw new IOException($"cannot write audio to '{options.AudioOutPath}': {e.Message}", e);
+            }
+        }
+        if (options.Headless) return new SilentOutput(mixer);
 
-        public void Dispose() { }
+        var device = DeviceOutput.TryOpen(mixer, log, out string? reason);
+        if (device != null) return device;
+        log.Write($"audio: no sound device ({reason}); the game runs silent");
+        return new SilentOutput(mixer);
     }
 }

@@ -7,10 +7,17 @@ public sealed class FontBook : IDisposable
 {
     private readonly FontSystem _fonts;
 
-    public FontBook(byte[] fontFile)
+    /// <param name="sharedTexture">An atlas texture whose free part (below <paramref name="usedSpace"/>) takes the glyphs,
+    /// so pictures and texts come from one texture and the interface batches into a draw call or two.</param>
+    public FontBook(byte[] fontFile, Microsoft.Xna.Framework.Graphics.Texture2D? sharedTexture = null, Microsoft.Xna.Framework.Rectangle usedSpace = default)
     {
-        // Big glyph pages keep every size the interface uses on one texture, so texts batch together.
-        _fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 }) { DefaultCharacter = '?' };
+        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+        if (sharedTexture != null)
+        {
+            settings.ExistingTexture = sharedTexture;
+            settings.ExistingTextureUsedSpace = usedSpace;
+        }
+        _fonts = new FontSystem(settings) { DefaultCharacter = '?' };
         _fonts.AddFont(fontFile);
     }
 

@@ -17,17 +17,32 @@ public sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public FrameRenderer(GraphicsDevice device, FontBook fonts, Sprite? atlasWhite)
+    /// <param name="fontFile">The interface's typeface.</param>
+    /// <param name="pages">Atlas pages to upload now; the first one's free space also takes the glyphs.</param>
+    /// <param name="atlasWhite">A white pixel on the atlas for boxes, lines and plain particles.</param>
+    public FrameRenderer(GraphicsDevice device, byte[] fontFile, IReadOnlyList<TexturePage> pages, Sprite? atlasWhite)
     {
         _device = device;
-        _fonts = fonts;
         _textures = new TextureCache(device);
+        for (int i = 0; i < pages.Count; i++) _textures.Get(pages[i]);
+        _fonts = pages.Count > 0
+            ? new FontBook(fontFile, _textures.Get(pages[0]), new Rectangle(0, 0, pages[0].Width, UsedRows(pages[0])))
+            : new FontBook(fontFile);
         _quads = new QuadBatch(device);
         _sprites = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
         _world = new WorldRenderer(device, _quads, _textures, atlasWhite);
-        _ui = new UiRenderer(device, _sprites, _textures, fonts);
+        _ui = new UiRenderer(device, _sprites, _textures, _fonts, atlasWhite);
+    }
+
+    // Rows of a page down to its last opaque pixel, plus a spare row: the glyph packer starts below them.
+    private static int UsedRows(TexturePage page)
+    {
+        for (int y = page.Height - 1; y >= 0; y--)
+            for (int x = 0; x < page.Width; x++)
+                if (page.Pixels[y * page.Width + x] >> 24 != 0) return Math.Min(page.Height, y + 2);
+        return 0;
     }
 
     /// <summary>World items drawn last frame.</summary>
@@ -35,12 +50,6 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>Texts drawn last frame.</summary>
     public int Texts => _ui.TextsDrawn;
-
-    /// <summary>Uploads pages before the first frame needs them.</summary>
-    public void Preload(IReadOnlyList<TexturePage> pages)
-    {
-        for (int i = 0; i < pages.Count; i++) _textures.Get(pages[i]);
-    }
 
     /// <summary>Resets the per-frame counters.</summary>
     public void ResetCounters() => _quads.DrawCalls = 0;

@@ -20,14 +20,17 @@ public sealed class UiRenderer
     private readonly Texture2D _white;
     private readonly CanvasDrawList _drawList = new();
 
-    public UiRenderer(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontBook fonts)
+    public UiRenderer(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontBook fonts, Sprite? atlasWhite)
     {
         _batch = batch;
         _textures = textures;
         _fonts = fonts;
+        _atlasWhite = atlasWhite;
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
     }
+
+    private readonly Sprite? _atlasWhite;
 
     /// <summary>Texts drawn in the last frame.</summary>
     public int TextsDrawn { get; private set; }
@@ -140,7 +143,11 @@ public sealed class UiRenderer
     private void Box(Letterbox box, float x, float y, float w, float h, Color c)
     {
         if (w == 0f || h == 0f) return;
-        Draw(_white, new Rectangle(0, 0, 1, 1), box.ToWindow(x, y + h), box.ToWindow(x + w, y), c);
+        // The atlas's own white pixel keeps boxes in the same batch as pictures and texts.
+        if (_atlasWhite is { } s)
+            Draw(_textures.Get(s.Page), new Rectangle(s.X, s.Y, 1, 1), box.ToWindow(x, y + h), box.ToWindow(x + w, y), c);
+        else
+            Draw(_white, new Rectangle(0, 0, 1, 1), box.ToWindow(x, y + h), box.ToWindow(x + w, y), c);
     }
 
     // A source region stretched over the window box from tl to br; a negative extent (a mirrored object) flips it.

@@ -44,7 +44,7 @@ public sealed class PointerDispatch
             if (p.Dragging.Exists && p.Dragging.IsActiveAndEnabled) Drag(p.Dragging, point);
             return;
         }
-        var button = HitTest(scene, point) as UiButton;
+        var button = Hit(scene, point, fresh: false) as UiButton;
         if (button == p.Over) return;
         ReleaseAndExit(p, click: false);
         if (button != null) EnterAndPress(p, button);
@@ -99,10 +99,12 @@ public sealed class PointerDispatch
     }
 
     /// <summary>The topmost button or slider at a canvas point that takes input, or null.</summary>
-    public Component? HitTest(Scene scene, Vector2 point)
+    public Component? HitTest(Scene scene, Vector2 point) => Hit(scene, point, fresh: true);
+
+    private Component? Hit(Scene scene, Vector2 point, bool fresh)
     {
-        // The draw list is rebuilt at most once per frame however many pointers move.
-        if (_listedFor != scene || _listedFrame != scene.Time.Frame)
+        // Presses see the interface as it is now; moves, which come every frame, rebuild the list at most once a frame.
+        if (fresh || _listedFor != scene || _listedFrame != scene.Time.Frame)
         {
             _drawList.Refresh(scene);
             _listedFor = scene;

@@ -169,10 +169,25 @@ public sealed class PhysicsWorld
         Deliver();
     }
 
+    /// <summary>Bytes Aether itself allocated inside its steps, counted only while <see cref="CountAetherBytes"/> is on (benchmarks).</summary>
+    internal long AetherBytes;
+
+    /// <summary>Turns on the count of <see cref="AetherBytes"/>.</summary>
+    internal bool CountAetherBytes;
+
     internal void StepWorld(float dt)
     {
         Sync();
-        _world.Step(dt);
+        if (CountAetherBytes)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _world.Step(dt);
+            AetherBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        else
+        {
+            _world.Step(dt);
+        }
         _step++;
         WriteBack();
         CollectContacts();
@@ -254,7 +269,7 @@ public sealed class PhysicsWorld
             if (c.IsTrigger != c.AppliedTrigger)
             {
                 f.IsSensor = c.IsTrigger;
-                c.AppliedTrigger = c.IsTrigger;
+                ApplyFilter(c, f);
             }
             if (c.Friction != c.AppliedFriction)
             {
@@ -280,6 +295,8 @@ public sealed class PhysicsWorld
                 n.BodyType = ToAether(b.Kind);
                 b.AppliedKind = b.Kind;
                 b.MassDirty = true;
+                for (int k = 0; k < b.Colliders.Count; k++)
+                    if (b.Colliders[k].Fixture is { } bf) ApplyFilter(b.Colliders[k], bf);
             }
             if (n.FixedRotation != b.FixedRotation) n.FixedRotation = b.FixedRotation;
             bool scaled = b.GravityScale != 1f;
@@ -437,9 +454,14 @@ public sealed class PhysicsWorld
     {
         int layer = LayerOf(c);
         f.CollisionCategories = (Category)(1 << layer);
-        f.CollidesWith = (Category)(int)Layers.MaskOf(layer);
+        // A kinematic body's triggers are paired by the engine itself against everything (see CollectContacts),
+        // so Aether is told to leave them alone; ray casts and queries still find them.
+        f.CollidesWith = EnginePaired(c) ? Category.None : (Category)(int)Layers.MaskOf(layer);
         c.AppliedLayer = c.Layer;
+        c.AppliedTrigger = c.IsTrigger;
     }
+
+    private static bool EnginePaired(Collider c) => c.IsTrigger && c.BoundBody is { AppliedKind: BodyKind.Kinematic };
 
     private void Unbind(Collider c)
     {
@@ -508,7 +530,9 @@ public sealed class PhysicsWorld
             if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) Touch(a, b);
         }
 
-        // Aether never lets kinematic bodies touch kinematic or static ones: find their trigger overlaps here.
+        // Aether never lets kinematic bodies touch kinematic or static ones, and its trigger test allocates on every
+        // call: the overlaps of kinematic triggers with anything, and of kinematic solids with triggers that are
+        // not on dynamic bodies, are found here with Aether's own allocation-free shape tests.
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -541,12 +565,38 @@ public sealed class PhysicsWorld
         if (f.Tag is not Collider other || other == q) return true;
         var ob = other.BoundBody;
         if (ob == null || ob == q.BoundBody || ob.Native == null) return true;
-        if (ob.Native.BodyType == BodyType.Dynamic) return true; // Aether reports those itself
+        // Left to Aether: a kinematic solid against anything on a dynamic body (the dynamic side's trigger included).
+        if (!q.IsTrigger && ob.Native.BodyType == BodyType.Dynamic) return true;
         if (!q.IsTrigger && !other.IsTrigger) return true;
         if (!Layers.Meets(LayerOf(q), LayerOf(other))) return true;
         ob.Native.GetTransform(out var xf);
-        if (Collision.TestOverlap(q.Fixture!.Shape, 0, f.Shape, 0, ref _queryTransform, ref xf)) Touch(q, other);
+        if (Overlaps(q.Fixture!.Shape, ref _queryTransform, f.Shape, ref xf)) Touch(q, other);
         return true;
+    }
+
+    private Manifold _manifold;
+
+    /// <summary>True when two shapes overlap, through the same manifold functions Aether uses for its solid contacts.</summary>
+    private bool Overlaps(Shape a, ref Transform xa, Shape b, ref Transform xb)
+    {
+        switch (a)
+        {
+            case CircleShape ca when b is CircleShape cb:
+                Collision.CollideCircles(ref _manifold, ca, ref xa, cb, ref xb);
+                break;
+            case PolygonShape pa when b is CircleShape cb:
+                Collision.CollidePolygonAndCircle(ref _manifold, pa, ref xa, cb, ref xb);
+                break;
+            case CircleShape ca when b is PolygonShape pb:
+                Collision.CollidePolygonAndCircle(ref _manifold, pb, ref xb, ca, ref xa);
+                break;
+            case PolygonShape pa when b is PolygonShape pb:
+                Collision.CollidePolygons(ref _manifold, pa, ref xa, pb, ref xb);
+                break;
+            default:
+                return Collision.TestOverlap(a, 0, b, 0, ref xa, ref xb);
+        }
+        return _manifold.PointCount > 0;
     }
 
     private bool QueryOverlap(Fixture f)
@@ -554,7 +604,7 @@ public sealed class PhysicsWorld
         if (f.Tag is not Collider c || c.BoundBody?.Native == null) return true;
         if ((_queryMask & (1u << LayerOf(c))) == 0) return true;
         c.BoundBody.Native.GetTransform(out var xf);
-        if (Collision.TestOverlap(_probe, 0, f.Shape, 0, ref _queryTransform, ref xf) && !_overlapInto!.Contains(c))
+        if (Overlaps(_probe, ref _queryTransform, f.Shape, ref xf) && !_overlapInto!.Contains(c))
             _overlapInto.Add(c);
         return true;
     }

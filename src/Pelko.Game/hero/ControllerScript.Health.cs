@@ -26,7 +26,7 @@ public partial class ControllerScript
         if (isBoboom && Bomb != null && Bomb.Exists)
         {
             Bomb.SetActive(true);
-            LateBound.Call(LateBound.Find(Bomb, "TakeImpAsBomb"), "TheStart");
+            Bomb.GetComponent<TakeImpAsBomb>()?.TheStart();
         }
         isFora = false;
 

@@ -84,6 +84,7 @@ public sealed class Pause : Component
         Show(ComicsCANVAS, false);
 
         Paus();
+        Scene.FocusLost += OnFocusLost;
         Platform.ProbeNetwork();
         StartRoutine(TimerBanner());
         StartRoutine(TimerCheck());
@@ -95,6 +96,18 @@ public sealed class Pause : Component
             Show(ShopAndOtherPanel, false);
         }
     }
+
+    protected override void OnRemoved() => Scene.FocusLost -= OnFocusLost;
+
+    // Leaving the window during play pauses the game; in every other state the game is already stopping or stopped,
+    // and a toggle would start it again.
+    private void OnFocusLost()
+    {
+        bool playing = !paused && once && IsShown(PauseButtonActive) && !IsShown(InstaPanel) && !IsShown(RatePanel);
+        if (playing) Paus();
+    }
+
+    private static bool IsShown(SceneObject? o) => o != null && o.Exists && o.ActiveSelf;
 
     protected override void OnTick()
     {

@@ -99,7 +99,7 @@ public static class InterfaceBuilder
         var g = scene.Create(name, parent);
         g.LocalPosition = at;
         g.AddComponent<UiRect>().Size = size;
-        g.AddComponent<UiGroup>().Alpha = 0.75f; // see-through enough to show the floor behind the thumbs
+        g.AddComponent<UiGroup>().Alpha = 0.6f; // see-through enough to show the hero behind them at the stage edges
         return g;
     }
 

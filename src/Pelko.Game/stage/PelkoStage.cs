@@ -17,6 +17,7 @@ public static class PelkoStage
         var run = RunBuilder.Build(scene);
         SoundCuesBuilder.Build(scene);
         var hero = HeroBuilder.Build(scene);
+        WeaponBuilder.Build(hero);
         floorLine.GetComponent<SoundGoundFall>()!.Player = hero.Owner;
         CameraBuilder.Build(scene, hero.Owner, hero, run);
         InterfaceBuilder.Build(scene, hero, run);

@@ -18,18 +18,19 @@ public static class SceneryBuilder
     {
         var art = StageArt.Shared;
         var root = scene.Create("Backdrop");
-        // The hills' feet sink below the floor line, so the sky never shows between the grass blades.
-        // Depth: larger z is farther. The sky is farthest; the ground and walls sit just behind the play plane (z = 0).
-        Piece(scene, root, "Sky", art.Sprite("sky"), new Vector3(0f, 0.3f, 50f));
-        Piece(scene, root, "HillsFar", art.Sprite("hills_far"), new Vector3(0f, FloorTop - 0.2f, 40f));
-        Piece(scene, root, "HillsNear", art.Sprite("hills_near"), new Vector3(0f, FloorTop - 0.5f, 30f));
-        Piece(scene, root, "GroundStrip", art.Sprite("ground"), new Vector3(0f, FloorTop, 2f));
+        // Depth: larger z is farther. Everything here lies behind the play plane, where the hero and enemies move;
+        // the hills' feet sink below the floor line, so the sky never shows between the grass blades.
+        float play = FloorAndWallsBuilder.PlayDepth;
+        Piece(scene, root, "Sky", art.Sprite("sky"), new Vector3(0f, 0.3f, play + 60f));
+        Piece(scene, root, "HillsFar", art.Sprite("hills_far"), new Vector3(0f, FloorTop - 0.2f, play + 50f));
+        Piece(scene, root, "HillsNear", art.Sprite("hills_near"), new Vector3(0f, FloorTop - 0.5f, play + 40f));
+        Piece(scene, root, "GroundStrip", art.Sprite("ground"), new Vector3(0f, FloorTop, play + 1f));
 
         var wall = art.Sprite("wall");
         float half = wall.Size.X / 2f;
-        Piece(scene, root, "WallLeftArt", wall, new Vector3(-WallX - half, 0.5f, 1f));
+        Piece(scene, root, "WallLeftArt", wall, new Vector3(-WallX - half, 0.5f, play + 1f));
         // The right wall is the left one turned about the vertical axis, so its mossy face points inwards too.
-        var right = Piece(scene, root, "WallRightArt", wall, new Vector3(WallX + half, 0.5f, 1f));
+        var right = Piece(scene, root, "WallRightArt", wall, new Vector3(WallX + half, 0.5f, play + 1f));
         right.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
 

@@ -17,6 +17,12 @@ public static class SoundCuesBuilder
         cues.SoundClipSmash = StageSounds.Shared.Clip("smash");
         cues.SoundClipShotGround = StageSounds.Shared.Clip("thud");
         cues.SoundClipPickHeart = StageSounds.Shared.Clip("pickup");
+
+        // The background tune loops from the stage's start; it sits well under the effects, which the game plays quietly.
+        var music = FloorAndWallsBuilder.Source(o, "BackGroundVolume", 0.2f);
+        music.Clip = StageSounds.Shared.Clip("music_main");
+        music.Loop = true;
+        music.PlayOnCreate = true;
         return cues;
     }
 }

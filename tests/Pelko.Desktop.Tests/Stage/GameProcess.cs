@@ -27,13 +27,16 @@ internal static class GameProcess
             lock (BuildLock)
             {
                 if (_dll != null) return _dll;
-                var beside = Path.Combine(AppContext.BaseDirectory, "Pelko.Desktop.dll");
-                if (File.Exists(beside)) return _dll = beside;
+                foreach (var name in new[] { "Pelko.dll", "Pelko.Desktop.dll" })
+                {
+                    var beside = Path.Combine(AppContext.BaseDirectory, name);
+                    if (File.Exists(beside)) return _dll = beside;
+                }
                 var project = Path.Combine(RepoRoot, "src", "Pelko.Desktop", "Pelko.Desktop.csproj");
                 var outDir = Path.Combine(Path.GetTempPath(), "pelko-stage-tests-bin");
                 var (code, output, error) = Run("dotnet", new[] { "build", project, "-c", "Debug", "-o", outDir, "-nologo", "-v", "q" }, TimeSpan.FromMinutes(5));
                 if (code != 0) throw new InvalidOperationException("building the game failed:\n" + output + error);
-                _dll = Path.Combine(outDir, "Pelko.Desktop.dll");
+                _dll = File.Exists(Path.Combine(outDir, "Pelko.dll")) ? Path.Combine(outDir, "Pelko.dll") : Path.Combine(outDir, "Pelko.Desktop.dll");
                 return _dll;
             }
         }

@@ -1,20 +1,22 @@
 namespace Pelko.Desktop.Tests.Stage;
 
-/// <summary>The input script both end-to-end runs play: run right into the wall, then jump there.</summary>
+/// <summary>The input script both end-to-end runs play: start play, run right into the wall, then jump there.</summary>
 internal static class RunAndJumpScript
 {
-    /// <summary>Frames of each run: 4 seconds at 60 frames a second.</summary>
-    public const int Frames = 240;
+    /// <summary>Frames of a headless run: 6.5 seconds at 60 frames a second.</summary>
+    public const int Frames = 390;
 
-    /// <summary>The same length in seconds, for runs whose frame rate is the display's.</summary>
-    public const double Seconds = 3.8;
+    /// <summary>The same length in seconds, for windowed runs whose frame rate is the display's.</summary>
+    public const double Seconds = 6.5;
 
-    // Running from the middle reaches the wall (7.5 away, at 4.3 units/s) after about 1.8 s;
-    // the jump at 3.3 s still has the hero rising or near the top when the run ends at 4 s.
+    // Every stage load opens paused and slows to a stop over about 1.7 s; the sun at 2.0 s starts play, which ramps
+    // back to full speed by about 3.7 s. Running from the middle then reaches the wall (7.2 away at 4.3 units/s)
+    // well before the jump at 6.0 s, which still has the hero high in the air when the run ends at 6.5 s.
     private const string Lines = """
-        0.3 down right
-        3.3 down jump
-        3.4 up jump
+        2.0 tap pause
+        2.1 down right
+        6.0 down jump
+        6.1 up jump
         """;
 
     public static string WriteTo(string folder)
@@ -22,5 +24,22 @@ internal static class RunAndJumpScript
         var path = Path.Combine(folder, "run-and-jump.txt");
         File.WriteAllText(path, Lines + "\n");
         return path;
+    }
+
+    /// <summary>Only the start of play, for a run in which the hero stays where it began.</summary>
+    public static string WriteStandStillTo(string folder)
+    {
+        var path = Path.Combine(folder, "stand-still.txt");
+        File.WriteAllText(path, "2.0 tap pause\n");
+        return path;
+    }
+
+    /// <summary>A data folder whose save has the privacy policy accepted, so the run opens on the pause panel.</summary>
+    public static string PolicyAccepted(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "save.json"),
+            """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
+        return folder;
     }
 }

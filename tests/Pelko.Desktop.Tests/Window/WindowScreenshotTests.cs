@@ -16,11 +16,18 @@ public sealed class WindowScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    // Every stage load opens paused behind a dimmed panel (and the privacy panel on a fresh install). A save that has
+    // the policy accepted and the comic seen, and a tap on the pause button, bring the stage itself into view.
     private PngImage Shoot(int width, int height)
     {
         var shot = Path.Combine(_dir, $"shot-{width}x{height}.png");
+        var data = Path.Combine(_dir, $"data-{width}x{height}");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "save.json"), """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
+        var script = Path.Combine(_dir, "play.txt");
+        File.WriteAllText(script, "0.3 tap pause\n");
         var r = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(60),
-            "--window", $"{width}x{height}", "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data"));
+            "--window", $"{width}x{height}", "--seconds", "2.5", "--screenshot", shot, "--data-dir", data, "--script", script);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot written; stderr: " + r.StdErr);
         return PngImage.Load(shot);
@@ -56,7 +63,7 @@ public sealed class WindowScreenshotTests : IDisposable
 
         // The dusk sky fills the top of the picture and grass runs along the floor, between the walls.
         Assert.True(Share(png, box, 0.05f, 0.15f, IsSky) > 0.6f, "no blue-violet sky at the top");
-        Assert.True(Share(png, box, 0.87f, 0.93f, IsGrassOrSoil) > 0.5f, "no ground near the bottom");
+        Assert.True(Share(png, box, 0.92f, 1f, IsGrassOrSoil) > 0.5f, "no ground along the bottom");
     }
 
     private static bool IsSky((int R, int G, int B) c) => c.B > c.G && c.B >= c.R - 10;

@@ -9,7 +9,6 @@ public class LifecycleTests
     {
         public int Blinks;
         public List<string> Events = new();
-        public SceneObject? Partner;
 
         protected internal override void OnCreate() => StartRoutine(Blink());
 

@@ -82,6 +82,26 @@ public class PauseTests
     }
 
     [Fact]
+    public void Losing_the_window_pauses_play_and_leaves_a_pause_alone()
+    {
+        var s = Opening(Accepted);
+        s.StartPlay();
+        s.Seconds(2f);
+        s.Scene.RaiseFocusLost();
+        Assert.True(Panels(s).paused);
+        Assert.True(Shown(s, "PausePanel"));
+
+        s.Frames(StageFixture.PauseRampFrames);
+        s.Scene.RaiseFocusLost();
+        Assert.True(Panels(s).paused);
+        Assert.InRange(s.Scene.Time.TimeScale, 0f, 1e-4f);
+
+        Panels(s).IsDie();
+        s.Scene.RaiseFocusLost();
+        Assert.False(Shown(s, "PausePanel"));
+    }
+
+    [Fact]
     public void The_panels_slide_to_their_resting_places()
     {
         var s = Opening(Accepted);
@@ -100,7 +120,7 @@ public class PauseTests
         s.Seconds(3f);
         var pause = Panels(s);
         float budget = pause.AddTimer;
-        Assert.InRange(budget, 195f, 198f); // only played time counts
+        Assert.InRange(budget, 196.5f, 197.5f); // only played time counts
 
         pause.IsDie();
         s.Frames(StageFixture.PauseRampFrames);
@@ -138,10 +158,10 @@ public class PauseTests
         Assert.Equal(0, advert.Shown); // died before the rest of the budget was played
 
         s.Tap("RestartBtn");
-        s.Frames(1);
+        s.Frames(2);
         advert = RekloFixture.AddTo(s);
         s.StartPlay();
-        s.Seconds(4f);
+        s.Seconds(5f);
         Assert.True(Panels(s).isReadyBanner);
         int shown = 0;
         // Deaths past the budget show the advert for 85 draws in 100.
@@ -166,6 +186,7 @@ public class PauseTests
         var platform = (HeadlessPlatform)s.Services.Platform;
         platform.IsNetworkReachable = online;
         s.Reload(); // the first cycle starts at creation, so the stage must be created with the network as set
+        s.Scene.Find("SpawnPoint")!.SetActive(false); // no waves: a minute of play without a death or an invitation
         s.StartPlay();
         s.Hero.isUnDmg = true; // a minute of waves would otherwise end the run before the cycles are counted
         float cycle = online ? 60f : 20f;

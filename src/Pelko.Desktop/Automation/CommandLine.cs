@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Pelko.Desktop.Automation;
+
+/// <summary>Turns the command line into <see cref="LaunchOptions"/>; anything it does not know is an error.</summary>
+public static class CommandLine
+{
+    /// <summary>The options, one a line, for --help.</summary>
+    public const string Usage =
+        "usage: pelko [options]\n" +
+        "  --headless             no window and no audio device; fixed 1/60 s frames, as fast as it can\n" +
+        "  --frames N             quit after N frames\n" +
+        "  --seconds S            quit after S seconds of real (unscaled) frame time\n" +
+        "  --seed N               seed every random draw of the run\n" +
+        "  --data-dir DIR         where save.json, settings.json and pelko.log live\n" +
+        "  --script FILE          timed input: lines 'AT down|up|tap BUTTON'\n" +
+        "  --dump FILE            write the scene as JSON at exit\n" +
+        "  --screenshot FILE      save the last frame as PNG (windowed runs)\n" +
+        "  --audio-out FILE       write the mixed sound to a WAV file\n" +
+        "  --window WIDTHxHEIGHT  window size in pixels\n" +
+        "  --fullscreen           start in fullscreen";
+
+    /// <summary>Parses the arguments; throws <see cref="UsageException"/> with a one-line reason.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count) throw new UsageException($"{name} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline != null) throw new UsageException($"{name} takes no value");
+            }
+
+            switch (name)
+            {
+                case "--headless": NoValue(); o.Headless = true; break;
+                case "--fullscreen": NoValue(); o.Fullscreen = true; break;
+                case "--help" or "-h": NoValue(); o.Help = true; break;
+                case "--frames": o.Frames = ParseLong(name, Value()); break;
+                case "--seconds": o.Seconds = ParseSeconds(name, Value()); break;
+                case "--seed": o.Seed = ParseInt(name, Value()); break;
+                case "--data-dir": o.DataDir = Path(name, Value()); break;
+                case "--script": o.ScriptPath = Path(name, Value()); break;
+                case "--dump": o.DumpPath = Path(name, Value()); break;
+                case "--screenshot": o.ScreenshotPath = Path(name, Value()); break;
+                case "--audio-out": o.AudioOutPath = Path(name, Value()); break;
+                case "--window": o.Window = ParseSize(name, Value()); break;
+                default:
+                    throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (try --help)" : $"unexpected argument '{arg}' (try --help)");
+            }
+        }
+        return o;
+    }
+
+    private static string Path(string name, string value) =>
+        value.Length == 0 ? throw new UsageException($"{name} needs a file or folder name") : value;
+
+    private static long ParseLong(string name, string value) =>
+        long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n)
+            ? n
+            : throw new UsageException($"{name} wants a whole number of 0 or more, not '{value}'");
+
+    private static int ParseInt(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new UsageException($"{name} wants a whole number, not '{value}'");
+
+    private static double ParseSeconds(string name, string value) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s)
+            ? s
+            : throw new UsageException($"{name} wants a number of seconds, not '{value}'");
+
+    private static (int, int) ParseSize(string name, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is > 0 and <= 16384 && h is > 0 and <= 16384)
+            return (w, h);
+        throw new UsageException($"{name} wants WIDTHxHEIGHT in pixels, like 1280x720, not '{value}'");
+    }
+}

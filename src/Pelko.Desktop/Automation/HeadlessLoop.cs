@@ -1,0 +1,40 @@
+using Pelko.Desktop.Audio;
+using Pelko.Engine;
+
+namespace Pelko.Desktop.Automation;
+
+/// <summary>Runs the stage without a window: fixed 1/60 s frames, as fast as the machine allows.</summary>
+public static class HeadlessLoop
+{
+    /// <summary>The fixed real time of one headless frame.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Runs until the frame or second limit (or an interrupt); returns the exit code.</summary>
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, Func<bool>? stopRequested = null)
+    {
+        while (!Done(options, runner) && stopRequested?.Invoke() != true)
+        {
+            try
+            {
+                runner.RunFrame(FrameTime);
+                audio.AfterFrame(FrameTime);
+            }
+            catch (Exception e)
+            {
+                // One line for the terminal, the whole trace for the log.
+                runner.Services.Log.Write($"frame {runner.Frames + 1} failed: {e}");
+                Console.Error.WriteLine($"pelko: frame {runner.Frames + 1} failed: {e.GetType().Name}: {e.Message}");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    private static bool Done(LaunchOptions o, StageRunner runner)
+    {
+        if (o.Frames > 0 && runner.Frames >= o.Frames) return true;
+        // Fixed frames sum with rounding error: a hair of slack keeps 1 s at exactly 60 frames.
+        if (o.Seconds > 0 && runner.RealSeconds >= o.Seconds - 1e-6) return true;
+        return false;
+    }
+}

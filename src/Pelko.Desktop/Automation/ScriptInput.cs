@@ -1,0 +1,123 @@
+using System.Globalization;
+using Pelko.Engine;
+
+namespace Pelko.Desktop.Automation;
+
+/// <summary>Timed input from a script file: presses and releases interface buttons by name, as a finger would.</summary>
+/// <remarks>Time is real (unscaled) time since the start of the run, across stage reloads. A tap holds the button
+/// for one frame. The words left, right, jump, attack and pause name the on-screen control buttons.</remarks>
+public sealed class ScriptInput : IFrameInput
+{
+    private static readonly Dictionary<string, string> Words = new(StringComparer.Ordinal)
+    {
+        ["left"] = "BtnLeft",
+        ["right"] = "BtnRight",
+        ["jump"] = "BtnJump",
+        ["attack"] = "Attack",
+        ["pause"] = "PauseButtonActive",
+    };
+
+    private readonly List<ScriptEvent> _events;
+    private readonly List<UiButton> _tapped = new();
+    private readonly Log? _log;
+    private int _next;
+    private double _elapsed;
+
+    public ScriptInput(IReadOnlyList<ScriptEvent> events, Log? log = null)
+    {
+        // Stable: lines with the same time keep their order in the file.
+        _events = events.Select((e, i) => (e, i)).OrderBy(p => p.e.At).ThenBy(p => p.i).Select(p => p.e).ToList();
+        _log = log;
+    }
+
+    /// <summary>Lines not yet played.</summary>
+    public int Remaining => _events.Count - _next;
+
+    /// <summary>Reads a script file; throws <see cref="UsageException"/> naming the first line it cannot read.</summary>
+    public static List<ScriptEvent> Load(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read the script {path}: {e.Message}");
+        }
+        return Parse(lines, path);
+    }
+
+    /// <summary>Parses script lines: "AT ACTION BUTTON"; blank lines and lines starting with '#' are skipped.</summary>
+    public static List<ScriptEvent> Parse(IReadOnlyList<string> lines, string source = "script")
+    {
+        var events = new List<ScriptEvent>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            string where = $"{source} line {i + 1}";
+            if (parts.Length < 3) throw new UsageException($"{where}: expected 'AT ACTION BUTTON', got '{line}'");
+            if (!double.TryParse(parts[0], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double at) || !double.IsFinite(at))
+                throw new UsageException($"{where}: '{parts[0]}' is not a time in seconds");
+            ScriptAction action = parts[1] switch
+            {
+                "down" => ScriptAction.Down,
+                "up" => ScriptAction.Up,
+                "tap" => ScriptAction.Tap,
+                _ => throw new UsageException($"{where}: '{parts[1]}' is not down, up or tap"),
+            };
+            // Interface object names may hold spaces: the rest of the line is the name.
+            string button = string.Join(' ', parts, 2, parts.Length - 2);
+            events.Add(new ScriptEvent(at, action, Words.TryGetValue(button, out var named) ? named : button, i + 1));
+        }
+        return events;
+    }
+
+    /// <inheritdoc/>
+    public void Poll(Scene scene)
+    {
+        // Taps from the last frame let go first.
+        for (int i = 0; i < _tapped.Count; i++)
+            if (_tapped[i].Exists) _tapped[i].Release();
+        _tapped.Clear();
+
+        _elapsed += scene.Time.UnscaledDeltaTime;
+        while (_next < _events.Count && _events[_next].At <= _elapsed + 1e-9)
+        {
+            var e = _events[_next++];
+            var button = FindButton(scene, e.Button);
+            if (button == null)
+            {
+                _log?.Write($"script line {e.Line}: no active button '{e.Button}' at {_elapsed:0.###} s");
+                continue;
+            }
+            switch (e.Action)
+            {
+                case ScriptAction.Down:
+                    button.Press();
+                    break;
+                case ScriptAction.Up:
+                    button.Release();
+                    break;
+                case ScriptAction.Tap:
+                    button.Press();
+                    _tapped.Add(button);
+                    break;
+            }
+        }
+    }
+
+    private static UiButton? FindButton(Scene scene, string name)
+    {
+        // The first active object of that name that is a button (names such as "Attack" may repeat).
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Exists && o.Name == name && o.ActiveInHierarchy && o.GetComponent<UiButton>() is { } b) return b;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,105 @@
+using Pelko.Engine;
+
+namespace Pelko.Game.Stage.Sounds;
+
+/// <summary>
+/// The bows' own sounds, synthesised once: a string's twang as an arrow leaves, the whoosh of its flight,
+/// the creak and click of a bow drawn ready again, and the dull knock of an arrow sinking into wood or earth.
+/// </summary>
+public static class WeaponSounds
+{
+    private const int Rate = 48000;
+    private static readonly Dictionary<string, AudioClip> Clips = new();
+
+    /// <summary>"bow_twang", "bow_reload", "arrow_whoosh" or "arrow_stick"; any other name falls back to the stage's shared clips.</summary>
+    public static AudioClip Clip(string name)
+    {
+        // Stages may be built on several threads at once (parallel tests), so the cache is locked.
+        lock (Clips)
+        {
+            if (Clips.TryGetValue(name, out var c)) return c;
+            c = name switch
+            {
+                "bow_twang" => Twang(),
+                "bow_reload" => Reload(),
+                "arrow_stick" => Stick(),
+                "arrow_whoosh" => Whoosh(),
+                _ => StageSounds.Shared.Clip(name),
+            };
+            Clips[name] = c;
+            return c;
+        }
+    }
+
+    // A plucked string: a falling pitch from 210 to 150 Hz with a couple of overtones and a quick decay,
+    // over a breath of noise for the arrow's flight.
+    private static AudioClip Twang()
+    {
+        var s = new float[(int)(Rate * 0.22f)];
+        var noise = new GameRandom(11);
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            double f = 150 + 60 * Math.Exp(-t * 30);
+            phase += 2 * Math.PI * f / Rate;
+            float tone = (float)(Math.Sin(phase) + 0.45 * Math.Sin(2 * phase) + 0.2 * Math.Sin(3 * phase)) * MathF.Exp(-t * 22f);
+            float air = noise.Range(-1f, 1f) * 0.25f * MathF.Exp(-t * 40f);
+            s[i] = 0.55f * (tone + air) * Attack(t, 0.002f);
+        }
+        return new AudioClip("bow_twang", s, Rate);
+    }
+
+    // Wood creaking under tension (a rough low buzz), ending in the click of the arrow settling on the string.
+    private static AudioClip Reload()
+    {
+        var s = new float[(int)(Rate * 0.16f)];
+        var noise = new GameRandom(23);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float creak = MathF.Sign(MathF.Sin(2 * MathF.PI * 95f * t)) * noise.Range(0.3f, 1f) * 0.25f * (t < 0.11f ? 1f : 0f);
+            float click = t >= 0.12f ? noise.Range(-1f, 1f) * MathF.Exp(-(t - 0.12f) * 300f) : 0f;
+            s[i] = 0.6f * (creak * Attack(t, 0.01f) + click);
+        }
+        return new AudioClip("bow_reload", s, Rate);
+    }
+
+    // A short thump: a low sine that drops fast, with a crack of noise at its start.
+    private static AudioClip Stick()
+    {
+        var s = new float[(int)(Rate * 0.12f)];
+        var noise = new GameRandom(37);
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            double f = 90 + 140 * Math.Exp(-t * 60);
+            phase += 2 * Math.PI * f / Rate;
+            float body = (float)Math.Sin(phase) * MathF.Exp(-t * 35f);
+            float crack = noise.Range(-1f, 1f) * MathF.Exp(-t * 180f) * 0.6f;
+            s[i] = 0.7f * (body + crack) * Attack(t, 0.001f);
+        }
+        return new AudioClip("arrow_stick", s, Rate);
+    }
+
+    // Air torn by a passing shaft: noise through a sweeping one-pole filter, swelling and dying away.
+    private static AudioClip Whoosh()
+    {
+        var s = new float[(int)(Rate * 0.25f)];
+        var noise = new GameRandom(53);
+        float low = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float k = 0.05f + 0.25f * MathF.Exp(-t * 12f);
+            low += k * (noise.Range(-1f, 1f) - low);
+            float swell = MathF.Sin(MathF.PI * Math.Min(1f, t / 0.25f));
+            s[i] = 1.4f * low * swell;
+        }
+        return new AudioClip("arrow_whoosh", s, Rate);
+    }
+
+    // A few milliseconds of fade-in so no clip starts with a click of its own.
+    private static float Attack(float t, float length) => t >= length ? 1f : t / length;
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Pelko.Desktop.Tests.Window;
+
+namespace Pelko.Desktop.Tests.Audio;
+
+/// <summary>The real game, heard: its mix captured to a WAV file headless, and through the real device path in a window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class AudioCaptureTests : IDisposable
+{
+    // The stage opens paused: the pause cue plays and time (and with it every pitch) winds down to a stop
+    // within two seconds. Tapping the pause button at 3 s starts play: the unpause cue and the music come back.
+    private const string UnpauseScript = "3 tap pause\n";
+
+    private readonly XDisplayFixture _display;
+    private readonly string _dir = Directory.CreateTempSubdirectory("pelko-audio-").FullName;
+
+    public AudioCaptureTests(XDisplayFixture display) => _display = display;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_headless_capture_is_silent_while_time_stands_still_and_sounds_once_play_starts()
+    {
+        var still = Headless("still", script: null);
+        var played = Headless("played", UnpauseScript);
+
+        // 360 frames of 1/60 s are exactly 6 s of 48 kHz audio: not a sample lost or doubled.
+        Assert.Equal(6.0, SoxStat.Of(still).Seconds, 6);
+        Assert.Equal(6.0, SoxStat.Of(played).Seconds, 6);
+
+        Assert.True(SoxStat.Of(still, 0, 1).Peak > 0.01, "the opening pause cue and the music should be heard");
+        var stopped = SoxStat.Of(still, 2.5);
+        Assert.True(stopped.Peak == 0, $"time is stopped, yet the capture peaks at {stopped.Peak}");
+
+        var playing = SoxStat.Of(played, 4.5);
+        Assert.True(playing.Rms > 0.005, $"the music should be back after the unpause, RMS {playing.Rms}");
+    }
+
+    [Fact]
+    public void The_device_path_plays_the_mix_through_OpenAL()
+    {
+        var capture = Path.Combine(_dir, "device.wav");
+        var conf = Path.Combine(_dir, "alsoft.conf");
+        // OpenAL Soft's wave writer stands in for a sound card: whatever reaches the device lands in the file.
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={capture}\n");
+        var script = Path.Combine(_dir, "unpause.txt");
+        File.WriteAllText(script, UnpauseScript);
+
+        var (code, _, stderr) = Run(new Dictionary<string, string> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
+            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", Path.Combine(_dir, "device-data"));
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var heard = SoxStat.Of(capture);
+        Assert.True(heard.Seconds > 4, $"only {heard.Seconds} s reached the device");
+        Assert.True(heard.Peak > 0.01, $"the device heard nothing (peak {heard.Peak})");
+        var afterUnpause = SoxStat.Of(capture, 4);
+        Assert.True(afterUnpause.Rms > 0.005, $"the music should play after the unpause, RMS {afterUnpause.Rms}");
+    }
+
+    private string Headless(string name, string? script)
+    {
+        var wav = Path.Combine(_dir, name + ".wav");
+        var args = new List<string> { "--headless", "--frames", "360", "--seed", "3", "--audio-out", wav, "--data-dir", Path.Combine(_dir, name) };
+        if (script != null)
+        {
+            var path = Path.Combine(_dir, name + ".txt");
+            File.WriteAllText(path, script);
+            args.AddRange(new[] { "--script", path });
+        }
+        var (code, _, stderr) = Run(new Dictionary<string, string>(), args.ToArray());
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.True(File.Exists(wav), "no capture written");
+        return wav;
+    }
+
+    private static (int Code, string StdOut, string StdErr) Run(Dictionary<string, string> env, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameProcess.Executable);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("ALSOFT_DRIVERS");
+        foreach (var (k, v) in env) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit: " + string.Join(' ', args));
+        }
+        p.WaitForExit();
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
