@@ -233,9 +233,15 @@ public partial class SpawnScr
     /// <summary>Sets the wave's marks on a fresh clone before its first frame: strengthened, or a Q that may leave a flower.</summary>
     partial void MarkClone(SceneObject clone, bool strong, bool flower);
 
-    /// <summary>Opens the rating or the social-page invitation on the pause panels.</summary>
-    partial void OpenInvitation(bool rating);
+    private Pause? Panels() => Find("Panels")?.GetComponent<Pause>();
 
-    /// <summary>Opens the run-end panel.</summary>
-    partial void OpenRunEnd();
+    private void OpenInvitation(bool rating)
+    {
+        var panels = Panels();
+        if (panels == null) return;
+        if (rating) panels.RatePanelLoad();
+        else panels.InstaPanelLoad();
+    }
+
+    private void OpenRunEnd() => Panels()?.LoadFinishGame();
 }

@@ -14,8 +14,11 @@ public static class RunBuilder
     /// </summary>
     public static readonly Vector3 SpawnPoint = new(-4.5f, 2.2f, 43.5f);
 
-    /// <summary>Far above the view: bosses and sky arrows start out of sight.</summary>
-    public static readonly Vector3 BossPoint = new(0f, 12f, 43.5f);
+    /// <summary>
+    /// Above the view (its top edge is at about 5.1): bosses and sky arrows start out of sight.
+    /// Below 8, where any arrow counts as gone, so the magic bow's sky arrows live to fall.
+    /// </summary>
+    public static readonly Vector3 BossPoint = new(0f, 7.6f, 43.5f);
 
     public static SpawnScr Build(Scene scene)
     {

@@ -8,15 +8,13 @@ internal static class ArrowRelay
     /// <summary>The tag of every collider a weapon may hurt.</summary>
     public const string HittableTag = "DmgOBJ_forAnem";
 
+    /// <summary>The knock-back strength every arrow hit passes on.</summary>
+    public const float Knock = 1.3f;
+
     /// <summary>True when the object is hittable and has a relay to take the hit.</summary>
     public static bool CanTake(SceneObject? target) =>
-        target != null && target.Exists && target.Tag == HittableTag && HasRelay(target);
+        target != null && target.Exists && target.Tag == HittableTag && target.GetComponent<AsObjEnemyScr>() != null;
 
     /// <summary>Hands the damage and the arrows' knock-back strength to the enemy's relay.</summary>
-    public static void Hurt(SceneObject target, int damage) => Deliver(target, damage, 1.3f);
-
-    // The enemy relay is joined here in one place, so both arrow classes meet it the same way.
-    private static bool HasRelay(SceneObject target) => false;
-
-    private static void Deliver(SceneObject target, int damage, float imp) { }
+    public static void Hurt(SceneObject target, int damage) => target.GetComponent<AsObjEnemyScr>()?.EnemyDmgAndImp(damage, Knock);
 }

@@ -58,3 +58,25 @@ public class RewardWaveTests
         Assert.Equal(1, f.Spawn.IsBossReward);
     }
 }
+
+public class LastBossRewardTests
+{
+    [Fact]
+    public void After_the_last_boss_the_run_end_panel_opens_24_seconds_after_the_opening_and_the_checkpoint_is_1()
+    {
+        var stage = new StageFixture(seedStore: s => s.SetInt("IsBossReward", 4));
+        var panel = stage.Scene.FindIncludingInactive("FinishGamePanel")!;
+        // No walkers: wave 193 would otherwise come at the hero standing there for half a minute.
+        var run = stage.Run;
+        run.AnamyQ = run.AnamyW = run.AnamyE = run.AnamyR = run.AnamyT = run.AnamyY = run.AnamyU = run.AnamyWorm = null;
+        stage.Seconds(8f); // past the run's own first opening, which would otherwise play the same wave
+        stage.Run.kills = 320;
+        stage.Run.IsKill();
+        double killed = stage.Scene.Time.GameTime;
+        Assert.True(stage.Until(() => panel.ActiveInHierarchy, 40f));
+        // Opening 7.4 s, then the 21 s shower and 3 s more; the panel's own slow-down does not move its start.
+        Assert.InRange(stage.Scene.Time.GameTime - killed, 7.4 + 24 - 0.05, 7.4 + 24 + 0.1);
+        Assert.Equal(322, stage.Run.kills);
+        Assert.Equal(1, stage.Store.GetInt("IsBossReward"));
+    }
+}

@@ -97,12 +97,23 @@ public class WaveScheduleTests
     }
 
     [Fact]
-    public void Strengthened_and_flower_marks_reach_only_the_steps_that_carry_them()
+    public void Strengthened_and_flower_marks_reach_the_clones_of_the_steps_that_carry_them()
     {
-        var f = new WaveFixture();
-        var w = WaveTable.For(68)!;
-        Assert.Equal("W+ Q Q+ Q+ E E+ R+", string.Join(" ", w.Select(s => s.Enemy + (s.Strong ? "+" : ""))));
-        Assert.Contains(WaveTable.For(193)!, s => s.Kind == WaveStepKind.Enemy && s.Flower);
-        Assert.NotNull(f);
+        var f = new WaveFixture(saved: s => s.SetInt("IsBossReward", 4));
+        f.Spawn.AnamyQ!.AddComponent<AnamyQScr>();
+        f.Spawn.AnamyW!.AddComponent<AnamyWScr>();
+        var marks = new List<string>();
+        for (int i = 0; i < 60 * 14; i++)
+        {
+            f.Run(1f / 60f);
+            foreach (var q in f.Scene.All<AnamyQScr>())
+                if (q.Owner.Scene != null && q.IsCreated && !q.Owner.Name.EndsWith("seen"))
+                {
+                    marks.Add(q.isBonusPower ? "b" : q.HaveFlover ? "f" : "-");
+                    q.Owner.Name += " seen";
+                }
+        }
+        // Wave 193's walkers in order: Q(f) ×2, Q(b) ×3, Q(f) ×3 between its two choices.
+        Assert.Equal("ffbbbfff", string.Concat(marks));
     }
 }

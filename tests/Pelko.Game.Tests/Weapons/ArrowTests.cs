@@ -14,6 +14,7 @@ public class ArrowTests
         var stage = new StageFixture();
         var arrow = stage.Scene.Clone(Template(stage, "gun1"), new Vector3(-6f, -3f, 42.8f), Quaternion.Identity);
         var a = arrow.GetComponent<arrow1Scr>()!;
+        double loosed = stage.Scene.Time.GameTime;
         Assert.True(stage.Until(() => !a.isCorountine, 3f));
         var stuck = arrow.Position;
         Assert.False(a.isCorountineRay);
@@ -25,7 +26,7 @@ public class ArrowTests
         Assert.True(a.color.A == 1f || !a.isOpecity);
         // Fading starts at 5 s and takes about 124 frames at 0.008 a frame.
         Assert.True(stage.Until(() => !arrow.Exists, 8f));
-        Assert.InRange(stage.Scene.Time.GameTime, 6.9, 7.3);
+        Assert.InRange(stage.Scene.Time.GameTime - loosed, 6.9, 7.3);
     }
 
     [Theory]

@@ -4,17 +4,18 @@ namespace Pelko.Game.Tests.Weapons;
 
 public class BowTests
 {
-    /// <summary>Holds the attack button for a while and notes the game time at which each new arrow appeared.</summary>
+    /// <summary>Holds the attack button for a while and notes when each new arrow appeared, in game time from the press.</summary>
     private static List<double> Loose(StageFixture stage, string arrowName, float seconds)
     {
         var seen = new HashSet<SceneObject>();
         var times = new List<double>();
+        double pressed = stage.Scene.Time.GameTime;
         stage.Button("Attack").Press();
         for (int i = 0; i < seconds * 60f; i++)
         {
             stage.Frames(1);
             foreach (var o in stage.Scene.Objects)
-                if (o.Name == arrowName + "(Clone)" && seen.Add(o)) times.Add(stage.Scene.Time.GameTime);
+                if (o.Name == arrowName + "(Clone)" && seen.Add(o)) times.Add(stage.Scene.Time.GameTime - pressed);
         }
         stage.Button("Attack").Release();
         return times;
