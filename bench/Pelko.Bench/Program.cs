@@ -8,6 +8,7 @@ internal static class Program
     {
         ["scene"] = SceneBenchmark.Run,
         ["render"] = RenderBench.Run,
+        ["audio"] = AudioMixBench.Run,
     };
 
     private static int Main(string[] args)

@@ -10,7 +10,7 @@ namespace Pelko.Bench;
 
 /// <summary>
 /// Draws a busy stage in the real window (the backdrop, 300 sprites, 50 texts) and reports the draw time per frame,
-/// the draw calls and the managed bytes allocated per frame once warm. Needs a display (run it under Xvfb on a server).
+/// the draw calls and the managed bytes allocated per frame once warm, and how long the art takes to build at start-up. Needs a display (run it under Xvfb on a server).
 /// </summary>
 public static class RenderBench
 {
@@ -23,6 +23,12 @@ public static class RenderBench
             Console.WriteLine("render: needs a display; run it under xvfb-run");
             return;
         }
+        // Drawing and packing every picture happens once, at start-up.
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var art = StageArt.Shared;
+        var built = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        Console.WriteLine($"render: stage art drawn and packed in {built.TotalMilliseconds:F1} ms ({art.Pages.Count} atlas page(s))");
+
         var services = GameServices.ForTests(seed: 7);
         services.ThrowOnErrors = false;
         var runner = new StageRunner(services, Build);

@@ -218,6 +218,25 @@ public class HeroMovementTests
         Assert.True(stage.Until(() => stay.once, 0.5f));
     }
 
+    [Fact]
+    public void Standing_on_something_that_is_not_a_floor_leaves_the_hero_airborne_without_a_ground_jump()
+    {
+        var stage = new StageFixture();
+        var ledge = stage.Scene.Create("Ledge");
+        ledge.Position = new Vector3(-3f, 0f, 44f);
+        ledge.AddComponent<Pelko.Engine.Body>().Kind = Pelko.Engine.BodyKind.Static;
+        ledge.AddComponent<Pelko.Engine.BoxCollider>().Size = new Vector2(2f, 0.4f);
+        stage.Hero.Owner.Position = new Vector3(-3f, 1f, stage.Hero.Owner.Position.Z);
+        stage.Seconds(1f);
+
+        Assert.InRange(stage.Hero.Owner.Position.Y, 0.6f, 0.9f); // resting on the ledge
+        Assert.False(stage.Hero.isGrounded);
+        Assert.Equal(0, State(stage));
+        stage.Button("BtnJump").Press();
+        stage.Frames(10);
+        Assert.InRange(stage.Hero.Owner.Position.Y, 0.6f, 0.9f);
+    }
+
     private static float Apex(StageFixture stage)
     {
         float top = stage.Hero.Owner.Position.Y;

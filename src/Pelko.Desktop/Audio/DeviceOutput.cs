@@ -30,12 +30,15 @@ internal sealed class DeviceOutput : IAudioOutput
     private int _underruns;
     private int _lowest = QueuedBuffers;
 
+    // The first frames are slow (window, fonts, first draws compiling): queue double until the game runs smoothly.
+    private const int StartFrames = 10;
+
     private DeviceOutput(AudioMixer mixer, Log log, DynamicSoundEffectInstance instance)
     {
         _mixer = mixer;
         _log = log;
         _instance = instance;
-        _pcm = new byte[QueuedBuffers + 1][];
+        _pcm = new byte[2 * QueuedBuffers + 1][];
         for (int i = 0; i < _pcm.Length; i++) _pcm[i] = new byte[BufferFrames * 4];
     }
 
@@ -60,7 +63,8 @@ internal sealed class DeviceOutput : IAudioOutput
     }
 
     /// <summary>Mean time of audio waiting in our queue after each top-up, in milliseconds.</summary>
-    public double MeanQueuedMilliseconds => _frames == 0 ? 0 : _queuedSum * 500.0 * BufferFrames / AudioMixer.SampleRate / _frames;
+    public double MeanQueuedMilliseconds =>
+        _frames <= StartFrames ? 0 : _queuedSum * 500.0 * BufferFrames / AudioMixer.SampleRate / (_frames - StartFrames);
 
     public void AfterFrame(float realDelta)
     {
@@ -71,6 +75,7 @@ internal sealed class DeviceOutput : IAudioOutput
         TopUp();
         if (_instance.State != SoundState.Playing) _instance.Play();
         _frames++;
+        if (_frames <= StartFrames) return;
         // Our share of the delay from mixing to hearing: halfway between the queue's low and high points.
         _queuedSum += before + _instance.PendingBufferCount;
         _lowest = Math.Min(_lowest, before);
@@ -94,7 +99,8 @@ internal sealed class DeviceOutput : IAudioOutput
 
     private void TopUp()
     {
-        while (_instance.PendingBufferCount < QueuedBuffers)
+        int target = _frames < StartFrames ? 2 * QueuedBuffers : QueuedBuffers;
+        while (_instance.PendingBufferCount < target)
         {
             _mixer.Mix(_mix);
             var pcm = _pcm[_next];

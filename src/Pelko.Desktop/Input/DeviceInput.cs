@@ -15,8 +15,8 @@ public sealed class DeviceInput : IFrameInput
     private const int TouchPointerBase = 1000;
 
     private readonly KeyBindings.Binding[] _bindings;
-    private readonly UiButton?[] _heldButtons;
-    private readonly bool[] _swallowed;
+    private readonly ButtonKeys _keys;
+    private readonly bool[] _down;
     private readonly PointerDispatch _pointers = new();
     private readonly List<int> _touchIds = new();
     private readonly List<int> _touchSeen = new();
@@ -27,8 +27,10 @@ public sealed class DeviceInput : IFrameInput
     public DeviceInput(KeyBindings.Binding[]? bindings = null)
     {
         _bindings = bindings ?? KeyBindings.Default;
-        _heldButtons = new UiButton?[_bindings.Length];
-        _swallowed = new bool[_bindings.Length];
+        var names = new string[_bindings.Length];
+        for (int i = 0; i < names.Length; i++) names[i] = _bindings[i].ButtonName;
+        _keys = new ButtonKeys(names);
+        _down = new bool[_bindings.Length];
     }
 
     /// <summary>The letterboxed picture, for turning window pixels into canvas units.</summary>
@@ -50,72 +52,42 @@ public sealed class DeviceInput : IFrameInput
             scene.RaiseFocusLost();
         }
         if (!WindowActive) return;
-        PollKeys();
+        PollKeys(scene);
         PollMouse(scene);
         PollTouch(scene);
     }
 
     private void SceneChanged(Scene scene)
     {
-        // A new stage load: the old buttons are gone. Keys still held must be let go before they press again.
         _scene = scene;
         _pointers.CancelAll();
         _mouseDown = false;
         _touchIds.Clear();
-        var keys = Keyboard.GetState();
-        var pad = GamePad.GetState(0);
-        for (int i = 0; i < _bindings.Length; i++)
-        {
-            _heldButtons[i] = null;
-            _swallowed[i] = IsDown(_bindings[i], keys, pad);
-        }
+        ReadKeys();
+        _keys.SceneChanged(_down);
     }
 
     private void ReleaseEverything()
     {
-        for (int i = 0; i < _bindings.Length; i++)
-        {
-            var b = _heldButtons[i];
-            _heldButtons[i] = null;
-            if (b != null && b.Exists) b.Release(click: false);
-            _swallowed[i] = true;
-        }
+        _keys.ReleaseAll();
         _pointers.CancelAll();
         _mouseDown = false;
         _touchIds.Clear();
     }
 
-    private void PollKeys()
+    private void PollKeys(Scene scene)
+    {
+        ReadKeys();
+        _keys.Update(scene, _down);
+    }
+
+    private void ReadKeys()
     {
         var keys = Keyboard.GetState();
         var pad = GamePad.GetState(0);
+        // Alt+Enter toggles fullscreen: keys pressed with Alt are not game input.
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        for (int i = 0; i < _bindings.Length; i++)
-        {
-            bool down = IsDown(_bindings[i], keys, pad) && !alt;
-            if (_swallowed[i])
-            {
-                if (!down) _swallowed[i] = false;
-                continue;
-            }
-            var held = _heldButtons[i];
-            if (down && held == null)
-            {
-                // Held keys press once; the press goes to the button found now and the release to the same one.
-                var button = _scene?.Find(_bindings[i].ButtonName)?.GetComponent<UiButton>();
-                if (button != null && button.Accepts)
-                {
-                    _heldButtons[i] = button;
-                    button.Press();
-                }
-                else _swallowed[i] = true;
-            }
-            else if (!down && held != null)
-            {
-                _heldButtons[i] = null;
-                if (held.Exists) held.Release();
-            }
-        }
+        for (int i = 0; i < _bindings.Length; i++) _down[i] = !alt && IsDown(_bindings[i], keys, pad);
     }
 
     private static bool IsDown(KeyBindings.Binding b, KeyboardState keys, GamePadState pad)

@@ -66,7 +66,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        if (_options.Fullscreen) ToggleFullscreen();
+        // Going fullscreen waits for the first update: the window must be shown before it can be resized.
+        _fullscreenPending = _options.Fullscreen;
     }
 
     protected override void LoadContent()
@@ -76,8 +77,15 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _renderer = new FrameRenderer(GraphicsDevice, _fontFile, art.Pages, art.Has("white") ? art.Sprite("white") : null);
     }
 
+    private bool _fullscreenPending;
+
     protected override void Update(GameTime gameTime)
     {
+        if (_fullscreenPending)
+        {
+            _fullscreenPending = false;
+            ToggleFullscreen();
+        }
         if (_stats != null) _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         HandleFullscreenKeys();
         var pp = GraphicsDevice.PresentationParameters;
@@ -98,6 +106,12 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        if (w <= 0 || h <= 0)
+        {
+            // Minimised: nothing to draw into, but a run that reached its limit still ends.
+            if (_limitReached) Exit();
+            return;
+        }
         bool toTarget = _options.ScreenshotPath != null;
         if (toTarget && (_shot == null || _shot.Width != w || _shot.Height != h))
         {
@@ -127,9 +141,19 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // Closing the window also ends the run: the last frame drawn is still saved.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SaveScreenshot();
+        base.OnExiting(sender, args);
+    }
+
+    private bool _shotSaved;
+
     private void SaveScreenshot()
     {
-        if (_options.ScreenshotPath == null || _shot == null) return;
+        if (_options.ScreenshotPath == null || _shot == null || _shotSaved) return;
+        _shotSaved = true;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(_options.ScreenshotPath));

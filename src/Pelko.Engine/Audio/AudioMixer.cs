@@ -7,6 +7,7 @@ namespace Pelko.Engine;
 ///   sound → ui, footsteps, grass, enemies, lamp, hero.
 /// Voices are summed into three buses: music (the music tree), world (sound and its groups but ui) and ui, so that
 /// the pause snapshot can muffle the game and its music while the menu sounds stay clear.
+/// "AudioPitch" multiplies the pitch of every voice but the ui group's, for the same reason.
 /// The mixer's clock is the audio it has mixed: snapshots glide over real seconds of output, whatever the time scale.
 /// </remarks>
 public sealed class AudioMixer
@@ -171,12 +172,6 @@ public sealed class AudioMixer
         if ((stereo.Length & 1) != 0) stereo[^1] = 0f;
     }
 
-    /// <summary>Ends every voice at once, without a fade (used when the output is torn down).</summary>
-    public void StopAll()
-    {
-        for (int i = 0; i < _voices.Length; i++) Free(_voices[i]);
-    }
-
     internal (int Slot, int Id) Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         if (clip.Frames == 0) return (-1, 0);
@@ -194,8 +189,7 @@ public sealed class AudioMixer
                 float loud = v.Releasing ? 0f : v.Loudness;
                 if (loud < quietest) { quietest = loud; slot = i; }
             }
-            float newcomer = Math.Max(0f, source.Volume * volumeScale) * GroupGain(source.Group);
-            if (newcomer <= quietest) return (-1, 0);
+            if (StartLoudness(source, volumeScale) <= quietest) return (-1, 0);
             Free(_voices[slot]);
         }
 
@@ -209,7 +203,7 @@ public sealed class AudioMixer
         voice.Position = 0;
         voice.ReleaseLeft = -1;
         voice.HasGains = false;
-        voice.Loudness = Math.Max(0f, source.Volume * volumeScale) * GroupGain(source.Group);
+        voice.Loudness = StartLoudness(source, volumeScale);
         voice.GroupName = null;
         return (slot, voice.Id);
     }
@@ -238,6 +232,12 @@ public sealed class AudioMixer
     }
 
     private void AddSnapshot(MixerSnapshot s) => _snapshots[s.Name] = s;
+
+    private float StartLoudness(AudioSource source, float volumeScale)
+    {
+        float v = source.Volume * volumeScale;
+        return float.IsNaN(v) || v <= 0f ? 0f : v * GroupGain(source.Group);
+    }
 
     private MixerGroup FindGroup(string? name)
     {
@@ -301,7 +301,8 @@ public sealed class AudioMixer
         // A group's snapshot level is its bus's, not its parent's: ui hangs under "sound" but is not muffled with it.
         float busGain = _busGain[group.Bus];
 
-        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * _pitch;
+        // The menu's sounds keep their pitch: a click or a refusal must be heard while time, and "AudioPitch", stand at 0.
+        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * (group.Bus == BusUi ? 1f : _pitch);
         if (pitch > MaxPitch) pitch = MaxPitch;
         // Below 1 % speed the voice fades out rather than holding one sample as a DC offset.
         float stall = pitch >= 0.01f ? 1f : pitch / 0.01f;

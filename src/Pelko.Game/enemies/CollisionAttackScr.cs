@@ -39,7 +39,7 @@ public sealed class CollisionAttackScr : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (other.Owner.Tag != "Hero" || cs_for_AnQ == null) return;
-        HeroHurtLink.TheTakeImp(cs_for_AnQ, Imp, Position.X);
+        cs_for_AnQ.TheTakeImp(Imp, Position.X);
     }
 
     // Chosen both on the way in and on the way out, so the next hurt of either kind gets a fresh roll.

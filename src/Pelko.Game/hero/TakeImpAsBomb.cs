@@ -63,11 +63,11 @@ public sealed class TakeImpAsBomb : Component
         {
             var hero = target.GetComponent<ControllerScript>();
             if (hero == null) return;
-            HeroHurtLink.TakeImp(hero, HeroKnockBack);
+            hero.TakeImp(HeroKnockBack);
             // Set vulnerable first, so the blast hurts even inside a grace window.
             hero.isFora = true;
             hero.dd = BlastDamage;
-            HeroHurtLink.foraDmg(hero);
+            hero.foraDmg();
             if (!EnemyShot.Contains(target))
             {
                 StartRoutine(ThrowHero(hero));

@@ -73,7 +73,7 @@ public static class EnemyBuilder
 
     private static SceneObject Q(string name, float scale, SceneObject heart, bool coinDrop)
     {
-        var root = Walker(name, scale, new Vector2(0.62f, 0.7f), WalkerMass, light: true);
+        var root = Walker(name, scale, new Vector2(0.62f, 0.84f), WalkerMass, light: true);
         var look = Look(root, "enemy_q", out var sprite);
         var anim = look.AddComponent<SpriteAnimator>();
         anim.StateParameter = "State";
@@ -90,7 +90,7 @@ public static class EnemyBuilder
 
     private static SceneObject W(string name, float scale, float depthKey, SceneObject heart)
     {
-        var root = Walker(name, scale, new Vector2(1.1f, 0.8f), HeavyMass, light: false);
+        var root = Walker(name, scale, new Vector2(1.1f, 0.95f), HeavyMass, light: false);
         root.LocalScale = new Vector3(scale, scale, depthKey);
         Look(root, "enemy_w", out var sprite);
         var anim = sprite.Owner.AddComponent<SpriteAnimator>();
@@ -106,7 +106,7 @@ public static class EnemyBuilder
 
     private static SceneObject T()
     {
-        var root = Walker("AnamyT", 1f, new Vector2(0.62f, 0.7f), WalkerMass, light: true);
+        var root = Walker("AnamyT", 1f, new Vector2(0.62f, 0.96f), WalkerMass, light: true);
         Look(root, "enemy_t", out var sprite);
         var t = root.AddComponent<AnamyTScr>();
         t.partSistem = DeathPuff("TFire", new Colour(1f, 0.65f, 0.35f), 22, speed: 4f);
@@ -120,7 +120,7 @@ public static class EnemyBuilder
 
     private static SceneObject U(SceneObject qMini, SceneObject wMini, SceneObject heart)
     {
-        var root = Walker("AnamyU", 1f, new Vector2(0.78f, 0.7f), WalkerMass, light: true);
+        var root = Walker("AnamyU", 1f, new Vector2(0.78f, 0.92f), WalkerMass, light: true);
         Look(root, "enemy_u", out var sprite);
         // The walker goes before its health: it sets the walking speed each step, then the health adds its push.
         var u = root.AddComponent<AnamyU>();
@@ -138,7 +138,7 @@ public static class EnemyBuilder
 
     private static SceneObject Y(SceneObject heart)
     {
-        var root = Walker("AnamyY", 1f, new Vector2(0.9f, 0.6f), WalkerMass, light: true);
+        var root = Walker("AnamyY", 1f, new Vector2(0.9f, 0.74f), WalkerMass, light: true);
         var body = Look(root, "enemy_y_body", out var sprite);
         var eyeObj = body.CreateChild("eye");
         eyeObj.LocalPosition = new Vector3(0f, 0f, -0.01f);
@@ -158,7 +158,10 @@ public static class EnemyBuilder
         return root;
     }
 
-    /// <summary>A walker's root: the hittable, touch-hurting object with its body, feet and hit zone.</summary>
+    /// <summary>
+    /// A walker's root: the hittable, touch-hurting object with its body, feet and hit zone.
+    /// The size is the picture's, feet included, so a walker stands on the floor with its feet, not sunk into it.
+    /// </summary>
     private static SceneObject Walker(string name, float scale, Vector2 size, float mass, bool light)
     {
         var root = new SceneObject(name) { Tag = "DmgOBJ_forAnem" };
@@ -267,6 +270,13 @@ public static class EnemyBuilder
         flash.EndColor = new Colour(1f, 1f, 0.8f, 0f);
         flash.SortingOrder = 14;
         flash.MaxParticles = 8;
+        // A soft pop under the weapon's own hit sound, so a kill is heard as well as seen.
+        var pop = puff.AddComponent<AudioSource>();
+        pop.Clip = StageSounds.Shared.Clip("smash");
+        pop.Group = "enemies";
+        pop.Volume = 0.25f;
+        pop.Pitch = 1.4f;
+        pop.PlayOnCreate = true;
         puff.AddComponent<EffectPlayer>().Lifetime = life + 0.2f;
         return puff;
     }
@@ -275,6 +285,8 @@ public static class EnemyBuilder
     private static SceneObject EnemyBlast()
     {
         var blast = new SceneObject("Bomb");
+        // Kinematic, not static: a static trigger never wakes a hero standing still, so it would miss it.
+        blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
         var zone = blast.AddComponent<CircleCollider>();
         zone.IsTrigger = true;
         zone.Radius = 1.2f; // a little more than a walker's length: standing next to a T when it pops hurts
@@ -297,6 +309,8 @@ public static class EnemyBuilder
     {
         var blast = scene.Create("HeroBomb", heroObj);
         blast.LocalPosition = Vector3.Zero;
+        // Its own body: on the hero's body the blast would hurt the hero with every enemy inside it.
+        blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
         var zone = blast.AddComponent<CircleCollider>();
         zone.IsTrigger = true;
         zone.Radius = 1.6f; // clears the enemies crowding the hero

@@ -96,13 +96,13 @@ public static class PanelsBuilder
 
     private static SpriteRenderer BuildOverlay(Scene scene)
     {
-        // A world sprite far larger than any view of the stage, nearest to the viewer, so it darkens everything
-        // the camera can show while the interface stays bright above it.
+        // A world sprite far larger than any view of the stage, just in front of the camera (nearer than any
+        // layer), so it darkens everything the camera can show while the interface stays bright above it.
         var o = scene.Create("BlackOverlay");
         var r = o.AddComponent<SpriteRenderer>();
         r.Sprite = StageArt.Shared.Sprite("white");
         var unit = r.Sprite.Size;
-        o.Position = new Vector3(0f, 0f, -90f);
+        o.Position = new Vector3(0f, 0f, 1f);
         o.LocalScale = new Vector3(400f / unit.X, 240f / unit.Y, 1f);
         r.Color = Colour.Black;
         r.MaterialColor = new Colour(0f, 0f, 0f, 0f);
@@ -140,18 +140,21 @@ public static class PanelsBuilder
         // Starts above the screen; the slide brings it down beside the pause card.
         var side = panels.CreateChild("ShopAndOtherPanel");
         side.LocalPosition = new Vector3(0f, 12.025f, 0f);
-        var card = Card(side, "Card", new Vector2(3.1f, 4.6f), "MENU");
-        card.LocalPosition = new Vector3(6.6f, -0.2f, 0f);
-        Icon(card, "Coin", new Vector2(0f, 1.15f), 0.8f, "icon_cart");
-        Text(card, "ShopHint", new Vector2(0f, 0.45f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
-        Button(card, "ToShopBtn", new Vector2(0f, -0.45f), new Vector2(2.5f, 0.85f), "Shop",
+        var card = Card(side, "Card", new Vector2(3.1f, 4.4f), "MENU");
+        // High enough to clear the jump button below it.
+        card.LocalPosition = new Vector3(6.6f, 0.35f, 0f);
+        Icon(card, "Cart", new Vector2(0f, 1.25f), 0.75f, "icon_cart");
+        Text(card, "ShopHint", new Vector2(0f, 0.6f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
+        Button(card, "ToShopBtn", new Vector2(0f, -0.25f), new Vector2(2.5f, 0.8f), "Shop",
             PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, StageArt.Shared.Sprite("coin_icon"));
-        Button(card, "ComicBtn", new Vector2(0f, -1.45f), new Vector2(2.5f, 0.85f), "Story",
+        var story = Button(card, "ComicBtn", new Vector2(0f, -1.2f), new Vector2(2.5f, 0.8f), "Story",
             PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), StageArt.Shared.Sprite("icon_scroll"));
-        // Three leaves along the card's foot; the scenery's sway is attached to them when it is on the stage.
-        Icon(card, "GrassA", new Vector2(-1.1f, -2.35f), 0.55f, "icon_leaf");
-        Icon(card, "GrassB", new Vector2(0f, -2.4f), 0.5f, "icon_leaf");
-        Icon(card, "GrassC", new Vector2(1.1f, -2.35f), 0.55f, "icon_leaf");
+        // Hidden until the comic viewer and its pages are on the stage: their builder shows it.
+        story.Owner.SetActive(false);
+        // Three tufts growing along the card's foot; the scenery's sway is attached to them when it is on the stage.
+        Icon(card, "GrassA", new Vector2(-0.95f, -1.95f), 0.45f, "icon_leaf");
+        Icon(card, "GrassB", new Vector2(0.1f, -1.97f), 0.4f, "icon_leaf");
+        Icon(card, "GrassC", new Vector2(1.0f, -1.95f), 0.45f, "icon_leaf");
         return side;
     }
 
@@ -253,7 +256,20 @@ public static class PanelsBuilder
         coins.LocalPosition = new Vector3(-4.6f, -3.55f, 0f);
         Box(coins, "Plate", Vector2.Zero, new Vector2(2.6f, 0.8f), PanelPalette.Outline);
         Icon(coins, "Coin", new Vector2(-0.8f, 0f), 0.55f, "coin_icon");
-        Text(coins, "Count", new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
+        // The interface's shop coin text (the level counter's second one) moves onto this canvas.
+        var shared = panels.Scene?.FindIncludingInactive("ShopCoinText");
+        if (shared?.GetComponent<UiText>() is { } count)
+        {
+            shared.SetParent(coins);
+            shared.LocalPosition = new Vector3(0.3f, 0f, 0f);
+            shared.SetActive(true);
+            count.FontSize = 0.42f;
+            count.Color = PanelPalette.Header;
+        }
+        else
+        {
+            Text(coins, "ShopCoinText", new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
+        }
 
         var free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), "+1 coin",
             PanelPalette.Go, PanelPalette.GoDark, () => CallList(canvas, "FreeCoint"), StageArt.Shared.Sprite("coin_icon")).Owner;

@@ -19,7 +19,7 @@ public static class SoundCuesBuilder
         cues.SoundClipPickHeart = StageSounds.Shared.Clip("pickup");
 
         // The background tune loops from the stage's start; it sits well under the effects, which the game plays quietly.
-        var music = FloorAndWallsBuilder.Source(o, "BackGroundVolume", 0.3f);
+        var music = FloorAndWallsBuilder.Source(o, "BackGroundVolume", 0.2f);
         music.Clip = StageSounds.Shared.Clip("music_main");
         music.Loop = true;
         music.PlayOnCreate = true;

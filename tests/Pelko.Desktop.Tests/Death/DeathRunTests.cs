@@ -24,41 +24,44 @@ public class DeathRunTests : IDisposable
         var script = Path.Combine(_dir, "stand-still.txt");
         // The policy's own button, then the sun; after that nothing is pressed.
         File.WriteAllText(script, "0.5 tap PolicyAccept\n1.0 tap pause\n");
+        // A player partway through level 2 (a fresh install levels up at once and holds a single point, which a
+        // death cannot take away). No policy answer is stored, so the run opens on the policy panel.
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "save.json"),
+            """{"version": 1, "ints": {"theXPcount": 30, "whatGUNis": 2, "shit": 1}, "floats": {"LVL": 100.0}}""");
 
-        var died = Run("died", script, Frames);
-        Assert.False(Has(died.Dump, "sprites_Character"), "the hero is still standing after 90 s: no enemy reached it");
-        Assert.True(Has(died.Dump, "RestartPanel"), "the death panel is not shown");
-        Assert.False(Has(died.Dump, "PauseButtonActive"));
-        Assert.False(Has(died.Dump, "PolicyPanel"));
-        Assert.True(died.Dump.RootElement.GetProperty("timeScale").GetDouble() < 0.01);
-        Assert.False(Fields(died.Dump, "Panels", "Pause").GetProperty("once").GetBoolean());
+        var (dump, save) = Run(data, script, Frames);
+        Assert.False(Has(dump, "sprites_Character"), "the hero is still standing after 90 s: no enemy reached it");
+        Assert.True(Has(dump, "RestartPanel"), "the death panel is not shown");
+        Assert.False(Has(dump, "PauseButtonActive"));
+        Assert.False(Has(dump, "PolicyPanel"));
+        Assert.True(dump.RootElement.GetProperty("timeScale").GetDouble() < 0.01);
+        Assert.False(Fields(dump, "Panels", "Pause").GetProperty("once").GetBoolean());
 
-        Assert.Equal(1, Int(died.Save, "isPrivacePolicy"));
-        float budget = Float(died.Save, "AddTimer");
-        double played = died.Dump.RootElement.GetProperty("gameTime").GetDouble();
+        Assert.Equal(1, Int(save, "isPrivacePolicy"));
+        Assert.Equal(1, Int(save, "WhatEpisode"));
+        float budget = Float(save, "AddTimer");
+        double played = dump.RootElement.GetProperty("gameTime").GetDouble();
         // The budget saved at death is what was left of 200 s after the play up to that moment.
         Assert.InRange(budget, 200 - played, 199.9);
 
-        // The same run stopped a second of play before the death shows the experience the death took.
-        double deathAt = 200 - budget;
-        var alive = Run("alive", script, (int)Math.Floor(deathAt * 60));
-        Assert.True(Has(alive.Dump, "sprites_Character"), "the hero should still stand a second before its death");
-        int tier = Int(died.Save, "whatGUNis");
-        int before = Int(alive.Save, "theXPcount"), after = Int(died.Save, "theXPcount");
-        if (after > 1) Assert.InRange(before - after, 5 * tier, 9 * tier);
-        else Assert.True(before - after <= 9 * tier, $"lost {before - after} at tier {tier}");
+        // 30 points and the one every start adds, less 5 to 9 per tier at tier 2 (no crystal reaches a hero
+        // standing in the middle).
+        Assert.Equal(2, Int(save, "whatGUNis"));
+        Assert.InRange(Int(save, "theXPcount"), 31 - 18, 31 - 10);
     }
 
-    private (JsonDocument Dump, JsonDocument Save) Run(string name, string script, int frames)
+    private (JsonDocument Dump, JsonDocument Save) Run(string data, string script, int frames)
     {
-        var data = Path.Combine(_dir, name);
-        var dump = Path.Combine(_dir, name + ".json");
+        var dump = Path.Combine(_dir, "dump.json");
         var (code, _, error) = GameProcess.Game(new[]
         {
             "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
             "--data-dir", data, "--script", script, "--dump", dump,
         });
         Assert.True(code == 0, error);
+        Assert.True(File.Exists(dump), "the game wrote no dump: " + error);
         return (JsonDocument.Parse(File.ReadAllText(dump)), JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json"))));
     }
 

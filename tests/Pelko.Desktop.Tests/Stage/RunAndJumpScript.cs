@@ -26,6 +26,14 @@ internal static class RunAndJumpScript
         return path;
     }
 
+    /// <summary>Only the start of play, for a run in which the hero stays where it began.</summary>
+    public static string WriteStandStillTo(string folder)
+    {
+        var path = Path.Combine(folder, "stand-still.txt");
+        File.WriteAllText(path, "2.0 tap pause\n");
+        return path;
+    }
+
     /// <summary>A data folder whose save has the privacy policy accepted, so the run opens on the pause panel.</summary>
     public static string PolicyAccepted(string folder)
     {

@@ -37,10 +37,10 @@ public class StageRunTests : IDisposable
     [Fact]
     public void A_windowed_scripted_run_shows_the_hero_moved_in_the_screenshot()
     {
-        var idle = Windowed("idle", script: null);
+        var idle = Windowed("idle", RunAndJumpScript.WriteStandStillTo(_dir));
         var scripted = Windowed("scripted", RunAndJumpScript.WriteTo(_dir));
 
-        // The hero's red hood is the only paint of its colour on the stage: find where it is in each picture.
+        // The hero's red hood is the only paint of its colour in view during play: find where it is in each picture.
         var (idleX, idleCount) = HoodColumn(idle);
         var (movedX, movedCount) = HoodColumn(scripted);
         Assert.True(idleCount > 10 && movedCount > 10, $"hood pixels: idle {idleCount}, scripted {movedCount}");
@@ -48,16 +48,15 @@ public class StageRunTests : IDisposable
         Assert.True(movedX / scripted.Width > 0.85, $"hood at {movedX / scripted.Width:P0} of the width"); // at the right wall
     }
 
-    private PngImage Windowed(string name, string? script)
+    private PngImage Windowed(string name, string script)
     {
         var shot = Path.Combine(_dir, name + ".png");
         var args = new List<string>
         {
             // A window paces its frames by the display, so this run ends by time.
             "--window", "1280x720", "--seconds", RunAndJumpScript.Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, name)), "--screenshot", shot,
+            "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, name)), "--screenshot", shot, "--script", script,
         };
-        if (script != null) args.AddRange(new[] { "--script", script });
         var (code, _, error) = GameProcess.Game(args, windowed: true);
         Assert.True(code == 0, error);
         return PngImage.Load(shot);

@@ -24,16 +24,19 @@ public class MixingMathsTests
     }
 
     [Theory]
-    [InlineData(1f, 1f, 1000.0)]
-    [InlineData(1f, 0.5f, 500.0)]  // "AudioPitch" 0.5 lowers everything an octave
-    [InlineData(2f, 1f, 2000.0)]
-    [InlineData(3.1f, 1f, 3100.0)] // higher than 2: not clamped to an octave
-    [InlineData(4f, 1f, 4000.0)]
-    [InlineData(0.05f, 1f, 50.0)]  // a deep, slow rumble
-    [InlineData(0.01f, 1f, 10.0)]
-    public void Pitch_moves_the_heard_frequency(float pitch, float audioPitch, double expectedHz)
+    [InlineData(1f, 1f, "sound", 1000.0)]
+    [InlineData(1f, 0.5f, "sound", 500.0)]  // "AudioPitch" 0.5 lowers everything an octave
+    [InlineData(1f, 0.5f, "hero", 500.0)]
+    [InlineData(1f, 0.5f, "BackGroundVolume", 500.0)]
+    [InlineData(1f, 0.5f, "ui", 1000.0)]    // but the menu's own sounds, heard while time stands still
+    [InlineData(2f, 1f, "sound", 2000.0)]
+    [InlineData(3.1f, 1f, "sound", 3100.0)] // higher than 2: not clamped to an octave
+    [InlineData(4f, 1f, "sound", 4000.0)]
+    [InlineData(0.05f, 1f, "sound", 50.0)]  // a deep, slow rumble
+    [InlineData(0.01f, 1f, "sound", 10.0)]
+    public void Pitch_moves_the_heard_frequency(float pitch, float audioPitch, string group, double expectedHz)
     {
-        var (scene, source) = SceneWithSource(Sine(1000, 2f));
+        var (scene, source) = SceneWithSource(Sine(1000, 2f), group);
         var mixer = scene.Services.Mixer;
         mixer.SetFloat("AudioPitch", audioPitch);
         source.Pitch = pitch;

@@ -34,6 +34,8 @@ public class ContactTests
     [InlineData(BodyKind.Kinematic, true, null, false)]               // collider with no body of its own
     [InlineData(BodyKind.Dynamic, false, BodyKind.Static, true)]      // hero through a pick-up zone
     [InlineData(BodyKind.Dynamic, true, BodyKind.Dynamic, false)]
+    [InlineData(BodyKind.Dynamic, true, BodyKind.Static, true)]       // falling pick-up through a zone
+    [InlineData(BodyKind.Kinematic, false, BodyKind.Dynamic, true)]
     public void Trigger_crossing_gives_enter_stays_and_one_exit_on_both_sides(BodyKind moverKind, bool moverTrigger, BodyKind? targetKind, bool targetTrigger)
     {
         var t = new TestStage();
@@ -130,6 +132,47 @@ public class ContactTests
         Assert.Equal($"{survivor} exit {gone}", Assert.Single(heard, l => l.Contains(" exit ")));
         Assert.Equal($"{survivor} exit {gone}", heard[^1]);
         Assert.True(heard.Count <= 2, string.Join(", ", heard));
+    }
+
+    [Fact]
+    public void A_body_asleep_inside_a_trigger_keeps_getting_stay_events()
+    {
+        var t = new TestStage();
+        var log = new List<string>();
+        var ground = Box(t, "ground", null, false, 0f, log, size: 4f);
+        ground.Position = new Vector3(0f, -2f, 0f);
+        var zone = Box(t, "zone", null, true, 0f, log, size: 2f);
+        var crate = Box(t, "crate", BodyKind.Dynamic, false, 0f, log, size: 0.5f);
+        crate.Position = new Vector3(0f, 0.5f, 0f);
+
+        t.Steps(400); // long enough for the crate to land and fall asleep
+        log.Clear();
+        t.Steps(10);
+        Assert.Equal(10, log.Count(l => l == "zone stay crate"));
+        Assert.DoesNotContain(log, l => l.Contains("exit"));
+    }
+
+    [Fact]
+    public void A_trigger_on_a_child_moved_by_code_meets_what_it_is_moved_onto()
+    {
+        var t = new TestStage();
+        var log = new List<string>();
+        var hero = t.Scene.Create("hero");
+        hero.AddComponent<Body>().GravityScale = 0f;
+        var blade = hero.CreateChild("blade");
+        blade.AddComponent<BoxCollider>().IsTrigger = true;
+        blade.AddComponent<ContactRecorder>().Into = log;
+        Box(t, "target", BodyKind.Kinematic, false, 3f, log);
+
+        t.Steps(3);
+        Assert.Empty(log);
+        blade.LocalPosition = new Vector3(3f, 0f, 0f);   // the swing
+        t.Steps(2);
+        Assert.Contains("blade enter target", log);
+        Assert.Equal(0f, hero.Position.X, 4);           // the body did not move with its child
+        blade.LocalPosition = Vector3.Zero;
+        t.Steps(2);
+        Assert.Contains("blade exit target", log);
     }
 
     [Fact]

@@ -186,7 +186,9 @@ public class PauseTests
         var platform = (HeadlessPlatform)s.Services.Platform;
         platform.IsNetworkReachable = online;
         s.Reload(); // the first cycle starts at creation, so the stage must be created with the network as set
+        s.Scene.Find("SpawnPoint")!.SetActive(false); // no waves: a minute of play without a death or an invitation
         s.StartPlay();
+        s.Hero.isUnDmg = true; // a minute of waves would otherwise end the run before the cycles are counted
         float cycle = online ? 60f : 20f;
         // Read the saved allowance just after each cycle ends; offline, the first cycle refills it at once.
         var seen = new List<float>();

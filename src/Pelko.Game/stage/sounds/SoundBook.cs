@@ -98,5 +98,17 @@ public static class SoundBook
         new("boss_warning", 0.85f,
             new Tone { Wave = Waveform.Saw, Hz = 440f, Attack = 0.05f, Hold = 1.3f, Release = 0.3f, Volume = 0.6f, LowPass = 2600f, VibratoHz = 1.6f, VibratoSemitones = 3f },
             new Tone { Wave = Waveform.Square, Hz = 220f, Duty = 0.3f, Attack = 0.05f, Hold = 1.3f, Release = 0.3f, Volume = 0.35f, LowPass = 1500f, VibratoHz = 1.6f, VibratoSemitones = 3f }),
+
+        // The hallucination: a seasick warble that sinks, two voices drifting against each other.
+        new("galutinate", 0.8f,
+            new Tone { Wave = Waveform.Sine, Hz = 520f, ToHz = 260f, Attack = 0.08f, Hold = 0.5f, Release = 0.5f, Volume = 0.7f, VibratoHz = 6.5f, VibratoSemitones = 1.5f },
+            new Tone { Wave = Waveform.Triangle, Hz = 530f, ToHz = 250f, Attack = 0.12f, Hold = 0.45f, Release = 0.55f, Volume = 0.4f, VibratoHz = 4.3f, VibratoSemitones = 2f, LowPass = 2000f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.3f, Hold = 0.3f, Release = 0.5f, Volume = 0.12f, LowPass = 900f, LowPassTo = 200f }),
+
+        // An enemy bursting: a crack, a rush of debris that closes down, and a boom under it.
+        new("enemy_blast", 0.95f,
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.6f, HighPass = 2000f },
+            new Tone { Wave = Waveform.Noise, Hz = 9000f, Attack = 0.002f, Hold = 0.05f, Release = 0.5f, Volume = 0.8f, LowPass = 5000f, LowPassTo = 180f },
+            new Tone { Wave = Waveform.Sine, Hz = 80f, ToHz = 30f, Attack = 0.002f, Hold = 0.04f, Release = 0.45f, Volume = 0.9f }),
     };
 }

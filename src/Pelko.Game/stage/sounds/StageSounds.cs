@@ -6,22 +6,27 @@ namespace Pelko.Game.Stage.Sounds;
 /// <summary>All of the stage's sounds, synthesised once at start-up from short parameter sets.</summary>
 public sealed class StageSounds
 {
-    private static StageSounds? _shared;
+    // Stages can be built on several threads at once (parallel tests): rendering happens once, and the
+    // stand-ins for unknown names are added under a lock.
+    private static readonly Lazy<StageSounds> SharedSounds = new(() => new StageSounds(), LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Dictionary<string, AudioClip> _clips = new();
+
+    // The shared effects, then each area's own.
+    private static readonly SoundRecipe[] Recipes = [.. SoundBook.All, .. EnemySounds.All];
 
     private StageSounds()
     {
         var watch = Stopwatch.StartNew();
-        var rendered = new AudioClip[SoundBook.All.Length + 1];
+        var rendered = new AudioClip[Recipes.Length + 1];
         // Each sound has its own noise seed, so rendering them side by side gives the same samples every run.
         Parallel.For(0, rendered.Length, i =>
         {
-            if (i == SoundBook.All.Length)
+            if (i == Recipes.Length)
             {
                 rendered[i] = MusicRenderer.Render(MainTheme.Score, 0.8f);
                 return;
             }
-            var clip = Render(SoundBook.All[i]);
+            var clip = Render(Recipes[i]);
             // Pick-ups play at pitch 3.1: build the filtered high-pitch copies now, not on the first pick-up.
             clip.PrepareHighPitch();
             rendered[i] = clip;
@@ -31,21 +36,30 @@ public sealed class StageSounds
     }
 
     /// <summary>The sounds, rendered on first use and kept for the process.</summary>
-    public static StageSounds Shared => _shared ??= new StageSounds();
+    public static StageSounds Shared => SharedSounds.Value;
 
     /// <summary>How long rendering every sound took.</summary>
     public double RenderMilliseconds { get; }
 
     /// <summary>Names of every synthesised clip.</summary>
-    public IEnumerable<string> Names => _clips.Keys.Where(n => !n.EndsWith('?'));
+    public IReadOnlyList<string> Names
+    {
+        get
+        {
+            lock (_clips) return _clips.Keys.Where(n => !n.EndsWith('?')).ToList();
+        }
+    }
 
     /// <summary>A named clip; an unknown name gives a short silent clip.</summary>
     public AudioClip Clip(string name)
     {
-        if (_clips.TryGetValue(name, out var c)) return c;
-        c = new AudioClip(name + "?", new float[480], 48000);
-        _clips[name] = c;
-        return c;
+        lock (_clips)
+        {
+            if (_clips.TryGetValue(name, out var c)) return c;
+            c = new AudioClip(name + "?", new float[480], 48000);
+            _clips[name] = c;
+            return c;
+        }
     }
 
     /// <summary>Renders one recipe to a mono clip at the mixer's rate.</summary>

@@ -1,0 +1,32 @@
+namespace Pelko.Game.Stage.Sounds;
+
+/// <summary>The enemies' own sounds: the W's stamp, the Y's fade, the hallucination's warble and the T's blast.</summary>
+public static class EnemySounds
+{
+    /// <summary>Every enemy recipe.</summary>
+    public static readonly SoundRecipe[] All =
+    {
+        // The W's footfall: a deep, short stamp of stone on turf, felt more than heard; it plays twice a stride.
+        new("enemy_step", 0.9f,
+            new Tone { Wave = Waveform.Sine, Hz = 70f, ToHz = 42f, Attack = 0.002f, Hold = 0.01f, Release = 0.12f, Volume = 0.9f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.05f, Volume = 0.35f, LowPass = 600f, HighPass = 80f }),
+
+        // The chameleon vanishing and reappearing: an airy shimmer that slides up, with a glassy tone under it.
+        new("enemy_fade", 0.7f,
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.05f, Hold = 0.05f, Release = 0.2f, Volume = 0.5f, HighPass = 2500f, LowPass = 9000f },
+            new Tone { Wave = Waveform.Sine, Hz = 660f, ToHz = 1320f, SlideTime = 0.25f, Attack = 0.03f, Release = 0.25f, Volume = 0.4f, VibratoHz = 9f, VibratoSemitones = 0.4f }),
+
+        // Seeing things: two detuned tones wobbling against each other, sinking, so the world feels off.
+        new("galutinate", 0.75f,
+            new Tone { Wave = Waveform.Triangle, Hz = 440f, ToHz = 330f, SlideTime = 0.8f, Attack = 0.05f, Hold = 0.4f, Release = 0.4f, Volume = 0.5f, VibratoHz = 5f, VibratoSemitones = 1.2f },
+            new Tone { Wave = Waveform.Triangle, Hz = 452f, ToHz = 318f, SlideTime = 0.8f, Attack = 0.05f, Hold = 0.4f, Release = 0.4f, Volume = 0.5f, VibratoHz = 3.5f, VibratoSemitones = 1f },
+            new Tone { Wave = Waveform.Sine, Hz = 110f, Attack = 0.1f, Hold = 0.4f, Release = 0.4f, Volume = 0.3f }),
+
+        // The bomber going off: a crack, a roaring burst of noise that darkens, and a low boom under it.
+        new("enemy_blast", 0.95f,
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.9f, HighPass = 1500f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.002f, Hold = 0.05f, Release = 0.5f, Volume = 0.9f, LowPass = 4000f, LowPassTo = 200f },
+            new Tone { Wave = Waveform.Sine, Hz = 80f, ToHz = 30f, SlideTime = 0.4f, Attack = 0.002f, Hold = 0.05f, Release = 0.45f, Volume = 1f },
+            new Tone { Wave = Waveform.Saw, Hz = 55f, ToHz = 35f, Attack = 0.002f, Release = 0.3f, Volume = 0.4f, LowPass = 500f }),
+    };
+}
