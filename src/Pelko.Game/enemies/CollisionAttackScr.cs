@@ -77,10 +77,10 @@ public sealed class CollisionAttackScr : Component
                 yield return Wait.NextFrame;
             }
             yield return Wait.Seconds(Random.Range(3, 5));
+            step = SmoothStep();
             i = 1f;
             SetTilt(r);
             yield return Wait.NextFrame;
-            step = SmoothStep();
             while (true)
             {
                 i -= step;

@@ -372,17 +372,17 @@ public static class EnemyBuilder
         return heart;
     }
 
-    /// <summary>The hallucination's colour wash: a full-view sheet in front of the camera, clear until used.</summary>
+    /// <summary>The hallucination's colour wash: a full-view, see-through sheet in front of the camera, clear until used.</summary>
     private static void Overlay(Scene scene)
     {
         var camera = scene.FindIncludingInactive("Main Camera");
         var overlay = scene.Create("ColorGalutinate", camera);
         // Just in front of the camera; 24 × 14 units covers the widest zoomed-out view.
         overlay.LocalPosition = new Vector3(0f, 0f, 1f);
-        var white = StageArt.Shared.Sprite("white");
-        overlay.LocalScale = new Vector3(24f / white.Size.X, 14f / white.Size.Y, 1f);
+        var wash = StageArt.Shared.Sprite("hallucination_wash");
+        overlay.LocalScale = new Vector3(24f / wash.Size.X, 14f / wash.Size.Y, 1f);
         var sheet = overlay.AddComponent<SpriteRenderer>();
-        sheet.Sprite = white;
+        sheet.Sprite = wash;
         sheet.Color = Colour.Clear;
         sheet.SortingOrder = 100;
     }

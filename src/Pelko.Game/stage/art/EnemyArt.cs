@@ -21,6 +21,23 @@ public static class EnemyArt
         book.Add("enemy_aura", ArtBook.Middle, Aura());
         book.Add("heart_pickup", ArtBook.Middle, PixelMap.Parse(Heart).Outlined(ArtPalette.Rgb(0xFFF1B8, 200)));
         book.Add("blast_ring", ArtBook.Middle, Ring(24, 0xFFD479, 0xF2A65A));
+        book.Add("hallucination_wash", ArtBook.Middle, Wash(64, 36));
+    }
+
+    // The hallucination's wash: white (the effect tints it) and never opaque, so even at full strength the player
+    // still sees the fight through it; thicker towards the edges, like a dizzy spell closing in.
+    private static PixelMap Wash(int w, int h)
+    {
+        var map = new PixelMap(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float nx = (x - (w - 1) / 2f) / (w / 2f), ny = (y - (h - 1) / 2f) / (h / 2f);
+                float d = MathF.Min(1f, MathF.Sqrt(nx * nx + ny * ny));
+                byte alpha = (byte)((0.28f + 0.32f * d * d) * 255f);
+                map.Set(x, y, ArtPalette.Rgb(0xFFFFFF, alpha));
+            }
+        return map;
     }
 
     private static readonly string[] Heart =
