@@ -7,10 +7,15 @@ public sealed class XDisplayFixture : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public XDisplayFixture()
+    public XDisplayFixture() : this(privateDisplay: false) { }
+
+    /// <summary>A display of our own even when the session has one, for tests that move the mouse.</summary>
+    public static XDisplayFixture Private() => new(privateDisplay: true);
+
+    private XDisplayFixture(bool privateDisplay)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!privateDisplay && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
