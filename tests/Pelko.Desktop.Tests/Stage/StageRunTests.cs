@@ -1,13 +1,17 @@
 using System.Globalization;
 using System.Text.Json;
+using Pelko.Desktop.Tests.Window;
 
 namespace Pelko.Desktop.Tests.Stage;
 
 /// <summary>The real game, scripted: the hero runs right into the wall and jumps.</summary>
-[Collection("Window")]
+[Collection(WindowCollection.Name)]
 public class StageRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("pelko-stage-").FullName;
+    private readonly XDisplayFixture _display;
+
+    public StageRunTests(XDisplayFixture display) => _display = display;
 
     public void Dispose()
     {
@@ -57,7 +61,7 @@ public class StageRunTests : IDisposable
             "--window", "1280x720", "--seconds", RunAndJumpScript.Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "5",
             "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, name)), "--screenshot", shot, "--script", script,
         };
-        var (code, _, error) = GameProcess.Game(args, windowed: true);
+        var (code, _, error) = GameProcess.Game(args, _display.Display);
         Assert.True(code == 0, error);
         return PngImage.Load(shot);
     }
