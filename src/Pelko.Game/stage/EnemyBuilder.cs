@@ -20,6 +20,9 @@ public static class EnemyBuilder
     /// <summary>The hero's own layer, so that its body can pass through enemy feet while still touching their hit zones.</summary>
     public const int HeroLayer = 10;
 
+    /// <summary>Dropped pick-ups: they rest on the floor and meet the hero, but never trip a walker.</summary>
+    public const int PickupLayer = 11;
+
     /// <summary>
     /// Walker mass. Knock-back adds power / mass to the walking speed each step it lasts, so at 1 a bow hit of
     /// about 2 throws a Q back at 2 units/s for the moment it takes to land; the hop is 1.45 × speed, a 1.5-unit jump.
@@ -47,6 +50,9 @@ public static class EnemyBuilder
         layers.SetMeets(EnemyLayer, EnemyBodyLayer, false);
         layers.SetMeets(EnemyBodyLayer, EnemyBodyLayer, false);
         layers.SetMeets(EnemyBodyLayer, HeroLayer, false);
+        layers.Name(PickupLayer, "Pickups");
+        layers.SetMeets(PickupLayer, EnemyBodyLayer, false);
+        layers.SetMeets(PickupLayer, EnemyLayer, false);
         var heroShape = hero.Owner.GetComponent<BoxCollider>();
         if (heroShape != null) heroShape.Layer = HeroLayer;
 
@@ -358,6 +364,7 @@ public static class EnemyBuilder
         var shape = heart.AddComponent<CircleCollider>();
         shape.Radius = 0.25f;
         shape.Restitution = 0.3f; // a little bounce so the player notices it land
+        shape.Layer = PickupLayer;
         body.Mass = 0.2f;
         var look = heart.AddComponent<SpriteRenderer>();
         look.Sprite = StageArt.Shared.Sprite("heart_pickup");

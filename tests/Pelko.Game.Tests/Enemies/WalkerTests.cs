@@ -138,6 +138,30 @@ public class WalkerTests
     }
 
     [Fact]
+    public void A_W_shakes_the_view_when_it_lands_and_stamps_only_while_it_heads_somewhere()
+    {
+        var e = new EnemyStage();
+        var view = e.Scene.Find("Main Camera")!;
+        var w = e.Spawn(e.W, 5f, 1f).GetComponent<AnamyWScr>()!;
+        bool shook = e.Until(() => view.LocalPosition != System.Numerics.Vector3.Zero, 2f);
+        Assert.True(shook, "landing shakes the view");
+
+        var step = w.SoundSourceBigStep!;
+        Assert.True(e.Until(() => step.IsPlaying, 3f), "a walking W stamps");
+        w.Stop();
+        e.Frames(1);
+        w.TakeDamage(0);
+        step.Stop();
+        for (int i = 0; i < 30; i++)
+        {
+            // Keep it from heading anew: the hero stays within its turning distance.
+            e.Hero.Owner.Position = new System.Numerics.Vector3(w.Position.X, e.Hero.Position.Y, e.Hero.Position.Z);
+            e.Frames(1);
+            Assert.False(step.IsPlaying, "a stopped W is silent");
+        }
+    }
+
+    [Fact]
     public void A_W_stops_dead_when_hit_and_a_big_W_counts_while_a_small_one_may_leave_a_heart()
     {
         var e = new EnemyStage();
