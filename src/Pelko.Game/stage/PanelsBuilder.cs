@@ -143,9 +143,9 @@ public static class PanelsBuilder
         var card = Card(side, "Card", new Vector2(3.1f, 4.4f), "MENU");
         // High enough to clear the jump button below it.
         card.LocalPosition = new Vector3(6.6f, 0.35f, 0f);
-        Icon(card, "Cart", new Vector2(0f, 1.25f), 0.75f, "icon_cart");
-        Text(card, "ShopHint", new Vector2(0f, 0.6f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
-        Button(card, "ToShopBtn", new Vector2(0f, -0.25f), new Vector2(2.5f, 0.8f), "Shop",
+        Icon(card, "Cart", new Vector2(0f, 1.1f), 0.7f, "icon_cart");
+        Text(card, "ShopHint", new Vector2(0f, 0.45f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
+        Button(card, "ToShopBtn", new Vector2(0f, -0.4f), new Vector2(2.5f, 0.8f), "Shop",
             PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, StageArt.Shared.Sprite("coin_icon"));
         var story = Button(card, "ComicBtn", new Vector2(0f, -1.2f), new Vector2(2.5f, 0.8f), "Story",
             PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), StageArt.Shared.Sprite("icon_scroll"));
