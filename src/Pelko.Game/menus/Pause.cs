@@ -10,7 +10,7 @@ namespace Pelko.Game;
 public sealed class Pause : Component
 {
     /// <summary>Setting names of the two web addresses the panels open.</summary>
-    public const string StoreUrlSetting = "StoreUrl", SocialUrlSetting = "SocialUrl";
+    public const string StoreUrlSetting = "StorePageUrl", SocialUrlSetting = "SocialPageUrl";
 
     /// <summary>The advert controller (on "RekloManager"); null until adverts are on the stage.</summary>
     internal Component? RekloScript;
