@@ -485,7 +485,8 @@ public sealed class Pause : Component
     {
         string address = Scene.Services.Setting(name);
         if (IsWebAddress(address)) Platform.OpenUrl(address);
-        else Scene.Services.Log.Write($"not opening setting {name}: not an http(s) address");
+        else if (address.Length == 0) Scene.Services.Log.Write($"no address set under {name}: nothing opened");
+        else Scene.Services.Log.Write($"not opening {name}: only http and https addresses are opened");
     }
 
     internal static bool IsWebAddress(string address) =>
