@@ -101,13 +101,13 @@ internal static class Program
                 return code == 0 ? 1 : code;
             }
         }
+        (platform as IDisposable)?.Dispose();
         if (code == 0 && runner.ErrorCount > 0)
         {
             // Errors inside game callbacks were caught so the run could go on; the run was still not clean.
             Console.Error.WriteLine($"pelko: {runner.ErrorCount} error(s) in game code during the run; see pelko.log");
             return 1;
         }
-        (platform as IDisposable)?.Dispose();
         return code;
     }
 }

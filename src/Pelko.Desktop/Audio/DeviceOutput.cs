@@ -29,6 +29,7 @@ internal sealed class DeviceOutput : IAudioOutput
     private long _queuedSum;
     private int _underruns;
     private int _lowest = QueuedBuffers;
+    private SilentOutput? _lost;
 
     // The first frames are slow (window, fonts, first draws compiling): queue double until the game runs smoothly.
     private const int StartFrames = 10;
@@ -67,6 +68,25 @@ internal sealed class DeviceOutput : IAudioOutput
         _frames <= StartFrames ? 0 : _queuedSum * 500.0 * BufferFrames / AudioMixer.SampleRate / (_frames - StartFrames);
 
     public void AfterFrame(float realDelta)
+    {
+        if (_lost != null)
+        {
+            _lost.AfterFrame(realDelta);
+            return;
+        }
+        try
+        {
+            Feed();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or ObjectDisposedException)
+        {
+            // The device went away mid-run (a headset unplugged): carry on silently, keeping the mixer's clock going.
+            _log.Write($"audio: the sound device stopped ({e.Message}); the game goes on silent");
+            _lost = new SilentOutput(_mixer);
+        }
+    }
+
+    private void Feed()
     {
         // Lets MonoGame count the buffers the device has finished even when no Game loop drives it.
         FrameworkDispatcher.Update();

@@ -53,8 +53,9 @@ public sealed class DeviceInput : IFrameInput
         }
         if (!WindowActive) return;
         PollKeys(scene);
-        PollMouse(scene);
         PollTouch(scene);
+        // A finger on the screen owns the pointers; a mouse click synthesised from it must not press a second time.
+        if (_touchIds.Count == 0) PollMouse(scene);
     }
 
     private void SceneChanged(Scene scene)

@@ -28,6 +28,8 @@ public static class WindowHost
             return 2;
         }
 
+        // Touches arrive as touches; without this SDL would also replay them as mouse clicks and press buttons twice.
+        Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
         try
         {
             using var game = new PelkoGame(options, runner, audio, script, fontFile, stats);

@@ -347,6 +347,9 @@ public sealed class PhysicsWorld
         b.LastPosition = n.Position;
         b.MassDirty = true;
         b.Dirty = false;
+        // A body added to an object whose colliders sat on the world takes them over (they join it in this sync).
+        if (!b.Implicit && o.AttachedBody is { Implicit: true } stand)
+            while (stand.Colliders.Count > 0) Unbind(stand.Colliders[^1]);
         o.AttachedBody = b;
         _bodies.Add(b);
     }

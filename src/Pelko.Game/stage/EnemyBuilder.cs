@@ -80,6 +80,7 @@ public static class EnemyBuilder
         // Indexed by "State": 0 on the ground, 1 in the air.
         anim.States.Add(new AnimationState("walk", StageArt.Shared.Frames("enemy_q"), 8f));
         anim.States.Add(new AnimationState("air", StageArt.Shared.Frames("enemy_q_air"), 1f));
+        PushZone(root, new Vector2(0.62f, 0.84f));
         var q = root.AddComponent<AnamyQScr>();
         q.BonusPowerObj = AuraOf(root, 1f);
         q.partSistem = DeathPuff("QDeath", new Colour(1f, 0.83f, 0.47f), 14);
@@ -95,6 +96,7 @@ public static class EnemyBuilder
         Look(root, "enemy_w", out var sprite);
         var anim = sprite.Owner.AddComponent<SpriteAnimator>();
         anim.States.Add(new AnimationState("walk", StageArt.Shared.Frames("enemy_w"), 6f));
+        PushZone(root, new Vector2(1.1f, 0.95f));
         var w = root.AddComponent<AnamyWScr>();
         w.BonusPowerObj = AuraOf(root, 1.5f);
         w.partSistem = DeathPuff("WDeath", new Colour(0.7f, 0.68f, 0.8f), 24);
@@ -183,6 +185,17 @@ public static class EnemyBuilder
         if (light) root.AddComponent<AnamyObjAsTag>();
         else root.AddComponent<HeavyObjAsTag>();
         return root;
+    }
+
+    /// <summary>A zone that shoves the hero away while it overlaps, so a walker's touch costs a heart and some ground.</summary>
+    private static void PushZone(SceneObject root, Vector2 size)
+    {
+        var zone = root.CreateChild("Push");
+        zone.Tag = "ImpColliderForHero";
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        box.Layer = EnemyLayer;
     }
 
     private static void Touch(SceneObject root, int damage, int imp, int critChance, int crit, bool hallucinates)

@@ -62,6 +62,12 @@ internal struct ArrowFlight
         return a < 0f ? a + 360f : a;
     }
 
+    /// <summary>
+    /// How much opacity a fading arrow loses in a frame: 0.008 per sixtieth of a second of game time, so the fade takes
+    /// the same two seconds at any frame rate and holds still while the game is stopped.
+    /// </summary>
+    public static float FadeStep(float deltaTime) => 0.008f * deltaTime * 60f;
+
     /// <summary>True once an arrow has reached a side wall or the ground.</summary>
     public static bool Hits(Vector3 p) => p.X <= -7.48f || p.X >= 7.48f || p.Y <= -3.9f;
 

@@ -143,7 +143,7 @@ public sealed class arrow1Scr : Component
     {
         if (!isOpecity)
         {
-            color = color.WithAlpha(color.A - 0.008f);
+            color = color.WithAlpha(color.A - ArrowFlight.FadeStep(Time.DeltaTime));
             if (BowSpriteRend != null) BowSpriteRend.Color = color;
             if (color.A <= 0.01f)
             {

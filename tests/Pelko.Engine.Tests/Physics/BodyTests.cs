@@ -89,6 +89,21 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_added_later_takes_over_the_colliders_of_its_object()
+    {
+        var t = new TestStage();
+        var rock = t.Scene.Create("rock");
+        rock.AddComponent<CircleCollider>();
+        t.Steps(2);
+        Assert.Null(rock.GetComponent<CircleCollider>()!.AttachedBody);
+
+        var body = rock.AddComponent<Body>();
+        t.Steps(11);
+        Assert.Same(body, rock.GetComponent<CircleCollider>()!.AttachedBody);
+        Assert.True(rock.Position.Y < -0.01f, "it falls now");
+    }
+
+    [Fact]
     public void A_mirrored_body_stays_mirrored_while_it_moves()
     {
         var t = new TestStage();

@@ -209,6 +209,61 @@ public class HitRelayAndHealthTests
     }
 
     [Fact]
+    public void A_boss_bar_shrinks_with_the_health_and_empties_on_an_overkill()
+    {
+        var e = new EnemyStage();
+        var boss = e.Scene.Create("Bossish");
+        var holder = e.Scene.Create("BarHolder", boss);
+        holder.SetActive(false);
+        var fill = e.Scene.Create("BarFill", holder);
+        fill.LocalScale = new Vector3(2f, 0.3f, 1f);
+        var dmg = boss.AddComponent<ForDmg>();
+        dmg.isBoss = true;
+        dmg.isWorm = false;
+        dmg.an_health = 10;
+        dmg.HealthLine = fill;
+        dmg.HealthLineUI = holder;
+        e.Frames(1);
+
+        Assert.True(holder.ActiveSelf);
+        Assert.Equal(0.2f, dmg.HealthLineBit, 4);
+        dmg.TakeDamage(3);
+        Assert.Equal(new Vector3(1.4f, 0.3f, 1f), fill.LocalScale);
+        dmg.TakeDamage(20);
+        Assert.Equal(0f, fill.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_dead_flower_vanishes_at_once_but_its_object_lingers_ten_seconds()
+    {
+        var e = new EnemyStage();
+        var flower = e.Scene.Create("Flowerish");
+        var leaves = e.Scene.Create("Leaves", flower);
+        var sprite = flower.AddComponent<SpriteRenderer>();
+        var circle = flower.AddComponent<CircleCollider>();
+        circle.IsTrigger = true;
+        var dmg = flower.AddComponent<ForDmg>();
+        dmg.isTheFlower = true;
+        dmg.isWorm = false;
+        dmg.isKillForSpawn = false;
+        dmg.an_health = 1;
+        dmg.FlowerLiaves = leaves;
+        e.Frames(1);
+        Assert.InRange(sprite.Color.R, 1f, 1.3f);
+
+        dmg.TakeDamage(1);
+        e.Frames(1);
+        Assert.False(sprite.Enabled);
+        Assert.False(circle.Enabled);
+        Assert.False(leaves.ActiveSelf);
+        Assert.Equal(0, e.Run.kills);
+        e.Seconds(9.8f);
+        Assert.True(flower.Exists);
+        e.Seconds(0.4f);
+        Assert.False(flower.Exists);
+    }
+
+    [Fact]
     public void A_relay_without_a_reference_ignores_hits()
     {
         var e = new EnemyStage();

@@ -24,9 +24,16 @@ public class ArrowTests
         stage.Seconds(1f);
         Assert.Equal(stuck, arrow.Position);
         Assert.True(a.color.A == 1f || !a.isOpecity);
+        // A stopped game holds a fading arrow as it is.
+        Assert.True(stage.Until(() => a.color.A < 0.9f, 6f));
+        stage.Scene.Time.TimeScale = 0f;
+        float held = a.color.A;
+        stage.Frames(30);
+        Assert.Equal(held, a.color.A);
+        stage.Scene.Time.TimeScale = 1f;
         // Fading starts at 5 s and takes about 124 frames at 0.008 a frame.
         Assert.True(stage.Until(() => !arrow.Exists, 8f));
-        Assert.InRange(stage.Scene.Time.GameTime - loosed, 6.9, 7.3);
+        Assert.InRange(stage.Scene.Time.GameTime - loosed, 6.9, 7.3); // game time: the stopped half second does not count
     }
 
     [Theory]
