@@ -1,13 +1,18 @@
 using System.Globalization;
 using Pelko.Desktop.Tests.Stage;
+using XDisplayFixture = Pelko.Desktop.Tests.Window.XDisplayFixture;
+using WindowCollection = Pelko.Desktop.Tests.Window.WindowCollection;
 
 namespace Pelko.Desktop.Tests.Death;
 
 /// <summary>The real window: the opening pause panel over a darkened stage, and the stage bright again once play starts.</summary>
-[Collection("Window")]
+[Collection(WindowCollection.Name)]
 public class PausePanelScreenshotTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("pelko-pause-shot-").FullName;
+    private readonly XDisplayFixture _display;
+
+    public PausePanelScreenshotTests(XDisplayFixture display) => _display = display;
 
     public void Dispose()
     {
@@ -46,7 +51,7 @@ public class PausePanelScreenshotTests : IDisposable
             File.WriteAllText(path, script);
             args.AddRange(new[] { "--script", path });
         }
-        var (code, _, error) = GameProcess.Game(args, windowed: true);
+        var (code, _, error) = GameProcess.Game(args, _display.Display);
         Assert.True(code == 0, error);
         return PngImage.Load(shot);
     }
