@@ -28,7 +28,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_hurt_tilt_runs_in_real_time_and_returns_the_view_nearly_level()
+    public void The_hurt_tilt_runs_in_real_time_and_returns_the_view_level()
     {
         var stage = new StageFixture();
         var fx = stage.CameraFx;
@@ -39,8 +39,15 @@ public class CameraTests
         Assert.True(tilted > 0.02f);
 
         stage.Frames(15);
-        // The turn reads quaternion components as degrees, so a hair of tilt remains.
-        Assert.True(MathF.Abs(fx.Camera.LocalRotation.Z) < 0.006f);
+        Assert.Equal(0f, fx.Camera.LocalRotation.Z, 5);
+
+        // Many hurts in a row leave no tilt behind either.
+        for (int i = 0; i < 30; i++)
+        {
+            fx.HeroDmgCamRot();
+            stage.Frames(25);
+        }
+        Assert.Equal(0f, fx.Camera.LocalRotation.Z, 5);
     }
 
     [Fact]

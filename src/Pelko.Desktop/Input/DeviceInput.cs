@@ -20,6 +20,7 @@ public sealed class DeviceInput : IFrameInput
     private readonly PointerDispatch _pointers = new();
     private readonly List<int> _touchIds = new();
     private readonly List<int> _touchSeen = new();
+    private readonly SdlMouseButtons.Change[] _changes = new SdlMouseButtons.Change[64];
     private Scene? _scene;
     private bool _mouseDown;
     private bool _focusLost;
@@ -36,6 +37,9 @@ public sealed class DeviceInput : IFrameInput
     /// <summary>The letterboxed picture, for turning window pixels into canvas units.</summary>
     public Letterbox Box { get; set; } = Letterbox.Fit(1280, 720);
 
+    /// <summary>Mouse button changes as they happened, when SDL can be watched; null reads the button once a frame.</summary>
+    public SdlMouseButtons? MouseButtons { get; set; }
+
     /// <summary>False while the window is in the background: devices are ignored then.</summary>
     public bool WindowActive { get; set; } = true;
 
@@ -51,7 +55,11 @@ public sealed class DeviceInput : IFrameInput
             ReleaseEverything();
             scene.RaiseFocusLost();
         }
-        if (!WindowActive) return;
+        if (!WindowActive)
+        {
+            MouseButtons?.Clear();
+            return;
+        }
         PollKeys(scene);
         PollTouch(scene);
         // A finger on the screen owns the pointers; a mouse click synthesised from it must not press a second time.
@@ -104,6 +112,21 @@ public sealed class DeviceInput : IFrameInput
     private void PollMouse(Scene scene)
     {
         var m = Mouse.GetState();
+        if (MouseButtons != null)
+        {
+            // Every press and release in order, each where it happened; then a held button follows the mouse.
+            int n = MouseButtons.Take(_changes);
+            for (int i = 0; i < n; i++)
+            {
+                var c = _changes[i];
+                var at = Box.ToCanvas(c.X, c.Y);
+                if (c.Down && !_mouseDown) _pointers.Down(scene, MousePointer, at);
+                else if (!c.Down && _mouseDown) _pointers.Up(scene, MousePointer, at);
+                _mouseDown = c.Down;
+            }
+            if (_mouseDown) _pointers.Move(scene, MousePointer, Box.ToCanvas(m.X, m.Y));
+            return;
+        }
         var point = Box.ToCanvas(m.X, m.Y);
         bool down = m.LeftButton == ButtonState.Pressed;
         if (down && !_mouseDown) _pointers.Down(scene, MousePointer, point);

@@ -66,6 +66,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        _mouseButtons = SdlMouseButtons.TryInstall();
+        _devices.MouseButtons = _mouseButtons;
         // Going fullscreen waits for the first update: the window must be shown before it can be resized.
         _fullscreenPending = _options.Fullscreen;
     }
@@ -78,6 +80,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     }
 
     private bool _fullscreenPending;
+    private SdlMouseButtons? _mouseButtons;
 
     protected override void Update(GameTime gameTime)
     {
@@ -213,6 +216,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _mouseButtons?.Dispose();
+        _mouseButtons = null;
         _renderer?.Dispose();
         _shot?.Dispose();
         base.UnloadContent();

@@ -3,14 +3,6 @@ using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Pelko.Engine;
 
-/// <summary>How a body moves: by forces and contacts, only by code, or never.</summary>
-public enum BodyKind
-{
-    Dynamic,
-    Kinematic,
-    Static,
-}
-
 /// <summary>A physics body on a scene object; colliders on the object and its children belong to it.</summary>
 public sealed class Body : Component
 {

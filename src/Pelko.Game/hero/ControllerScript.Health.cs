@@ -13,6 +13,9 @@ public partial class ControllerScript
     private static readonly Colour HealTint = new(0.2f, 0.65f, 0.05f);
     private static readonly Colour GraceTint = new(1f, 0.9f, 0.88f);
 
+    /// <summary>A burst of scraps where the hero falls; it freezes in the air as the game slows to a stop.</summary>
+    public ParticleEmitter? DeathBurst;
+
     // Bumped by a heart pick so that a grace timer already under way ends without touching isFora.
     private int _graceGeneration;
 
@@ -125,6 +128,11 @@ public partial class ControllerScript
         isDestroy = true;
         Paus ??= Find("Panels")?.GetComponent<Pause>();
         Paus?.IsDie();
+        if (DeathBurst != null && DeathBurst.Exists)
+        {
+            DeathBurst.Owner.Position = Position;
+            DeathBurst.Play();
+        }
         Owner.SetActive(false);
     }
 

@@ -10,7 +10,7 @@ namespace Pelko.Game;
 public sealed class Pause : Component
 {
     /// <summary>Setting names of the two web addresses the panels open.</summary>
-    public const string StoreUrlSetting = "StoreUrl", SocialUrlSetting = "SocialUrl";
+    public const string StoreUrlSetting = "StorePageUrl", SocialUrlSetting = "SocialPageUrl";
 
     /// <summary>The advert controller (on "RekloManager"); null until adverts are on the stage.</summary>
     internal Component? RekloScript;
@@ -485,7 +485,8 @@ public sealed class Pause : Component
     {
         string address = Scene.Services.Setting(name);
         if (IsWebAddress(address)) Platform.OpenUrl(address);
-        else Scene.Services.Log.Write($"not opening setting {name}: not an http(s) address");
+        else if (address.Length == 0) Scene.Services.Log.Write($"no address set under {name}: nothing opened");
+        else Scene.Services.Log.Write($"not opening {name}: only http and https addresses are opened");
     }
 
     internal static bool IsWebAddress(string address) =>

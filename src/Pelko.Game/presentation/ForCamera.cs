@@ -67,18 +67,27 @@ public sealed class ForCamera : Component
             TurnByComponents(-CamerRotShake * s);
             yield return Wait.RealSeconds(0.009f);
         }
-        TurnByComponents(0f, dropZ: true);
+        Level();
     }
 
-    // The turn reads the rotation's quaternion components as degrees, as the tilt was tuned with:
-    // for the small tilts used here that adds a hair of extra turn to each step.
-    private void TurnByComponents(float extraZ, bool dropZ = false)
+    // Each turn reads the rotation's quaternion components as degrees, as the tilt was tuned with; for these small
+    // tilts that adds a hair of extra turn to every step, which the way back does not undo.
+    private void TurnByComponents(float extraZ)
     {
         if (Camera == null || !Camera.Exists) return;
         var q = Camera.LocalRotation;
-        float z = dropZ ? 0f : q.Z + extraZ;
         const float deg = MathF.PI / 180f;
-        Camera.LocalRotation *= Quaternion.CreateFromYawPitchRoll(q.Y * deg, q.X * deg, z * deg);
+        Camera.LocalRotation *= Quaternion.CreateFromYawPitchRoll(q.Y * deg, q.X * deg, (q.Z + extraZ) * deg);
+    }
+
+    // The last step brings the view level about its axis again. Turned by components alone, every hurt would leave
+    // the view tipped by a few tenths of a degree, and a long run would end visibly askew.
+    private void Level()
+    {
+        if (Camera == null || !Camera.Exists) return;
+        var q = Camera.LocalRotation;
+        float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+        Camera.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -roll) * q;
     }
 
     protected override void OnTick()

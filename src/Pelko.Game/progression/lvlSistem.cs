@@ -38,12 +38,12 @@ public sealed class lvlSistem : Component
     private void LoadSaved()
     {
         var store = Scene.Services.Store;
-        SavedKeys.LoadOrSeed(store, "theXPcount", ref theXPcount);
+        store.LoadOrSeed("theXPcount", ref theXPcount);
         // An absent "LVL" is not seeded: the start's own experience update writes it a moment later.
         if (store.HasKey("LVL")) LVL = store.GetFloat("LVL");
-        SavedKeys.LoadOrSeed(store, "shit", ref shit);
-        SavedKeys.LoadOrSeed(store, "whatGUNis", ref whatGUNis);
-        SavedKeys.LoadOrSeed(store, "CoinCount", ref CoinCount);
+        store.LoadOrSeed("shit", ref shit);
+        store.LoadOrSeed("whatGUNis", ref whatGUNis);
+        store.LoadOrSeed("CoinCount", ref CoinCount);
     }
 
     /// <summary>Adds (or with a negative amount removes) experience; a full bar raises the level and tier.</summary>

@@ -2,20 +2,12 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
-/// <summary>The load-or-seed rule every owner applies to its saved keys at creation.</summary>
+/// <summary>The load-or-seed rule every owner applies to its saved keys at creation (the store's own helper).</summary>
 internal static class SavedKeys
 {
     /// <summary>A stored key is read into the field; an absent one is written from the field's current value.</summary>
-    public static void LoadOrSeed(SaveStore store, string key, ref int field)
-    {
-        if (store.HasKey(key)) field = store.GetInt(key);
-        else store.SetInt(key, field);
-    }
+    public static void LoadOrSeed(SaveStore store, string key, ref int field) => store.LoadOrSeed(key, ref field);
 
     /// <inheritdoc cref="LoadOrSeed(SaveStore, string, ref int)"/>
-    public static void LoadOrSeed(SaveStore store, string key, ref float field)
-    {
-        if (store.HasKey(key)) field = store.GetFloat(key);
-        else store.SetFloat(key, field);
-    }
+    public static void LoadOrSeed(SaveStore store, string key, ref float field) => store.LoadOrSeed(key, ref field);
 }

@@ -42,9 +42,10 @@ public partial class SpawnScr
             98 => BossWWave(),
             191 => BossEWave(),
             320 => LastBossWave(),
-            19 => RewardWave(guard: IsBossReward <= 1, party: 10f, barBack: 0.02f, nextCheckpoint: 2, music: true),
-            101 => RewardWave(guard: IsBossReward == 2, party: 21f, barBack: 0.02f, nextCheckpoint: 3, music: true),
-            192 => RewardWave(guard: IsBossReward == 3, party: 30f, barBack: 0.02f, nextCheckpoint: 4, music: false),
+            // Each reward is given once, in order: its guard is the checkpoint the boss before it belongs to.
+            19 => RewardWave(guard: IsBossReward <= 1, restoreMusic: true, barFirst: 0f, party: 10f, barBack: 0.02f, nextCheckpoint: 2),
+            101 => RewardWave(guard: IsBossReward == 2, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.02f, nextCheckpoint: 3),
+            192 => RewardWave(guard: IsBossReward == 3, restoreMusic: false, barFirst: 0.01f, party: 30f, barBack: 0.02f, nextCheckpoint: 4),
             321 => LastRewardWave(),
             _ => TableWave(WaveTable.For(kills)),
         };
@@ -159,11 +160,11 @@ public partial class SpawnScr
     }
 
     // After a boss: a shower of crystals, then the kill that steps the counter past the boss and the saved checkpoint.
-    private IEnumerator<Wait> RewardWave(bool guard, float party, float barBack, int nextCheckpoint, bool music)
+    private IEnumerator<Wait> RewardWave(bool guard, bool restoreMusic, float barFirst, float party, float barBack, int nextCheckpoint)
     {
         if (!guard) yield break;
-        if (music) MusicRestored();
-        else MoveBar(0.01f);
+        if (restoreMusic) MusicRestored();
+        MoveBar(barFirst);
         // The experience shower (experienceParty) starts here once the hazards are in.
         yield return Wait.Seconds(party);
         MoveBar(-barBack);
@@ -174,7 +175,7 @@ public partial class SpawnScr
 
     private IEnumerator<Wait> LastRewardWave()
     {
-        var reward = RewardWave(guard: true, party: 21f, barBack: 0.03f, nextCheckpoint: 1, music: true);
+        var reward = RewardWave(guard: true, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.03f, nextCheckpoint: 1);
         while (reward.MoveNext()) yield return reward.Current;
         yield return Wait.Seconds(3f);
         OpenRunEnd();

@@ -76,9 +76,9 @@ public partial class SpawnScr : Component
     private void LoadSaved()
     {
         var store = Scene.Services.Store;
-        SavedKeys.LoadOrSeed(store, "IntAsBoolB", ref IntAsBoolB);
-        SavedKeys.LoadOrSeed(store, "IntAsBoolA", ref IntAsBoolA);
-        SavedKeys.LoadOrSeed(store, "IsBossReward", ref IsBossReward);
+        store.LoadOrSeed("IntAsBoolB", ref IntAsBoolB);
+        store.LoadOrSeed("IntAsBoolA", ref IntAsBoolA);
+        store.LoadOrSeed("IsBossReward", ref IsBossReward);
     }
 
     private void StartAt(int startKills, float bar)

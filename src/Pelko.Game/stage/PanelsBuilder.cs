@@ -38,7 +38,11 @@ public static class PanelsBuilder
         var hearts = hero?.heartUIScr ?? scene.FindIncludingInactive("Hearts")?.GetComponent<heartUIScr>()
             ?? BuildHeartsDisplay(canvas);
         DressHearts(hearts);
-        if (hero != null) WireHero(hero, pause, hearts);
+        if (hero != null)
+        {
+            WireHero(hero, pause, hearts);
+            BuildDeathBurst(scene, hero);
+        }
     }
 
     private static SceneObject NewCanvas(Scene scene)
@@ -71,6 +75,30 @@ public static class PanelsBuilder
             beat.Volume = 0.6f; // a warning under the fight, not over it
             hero.SoundSourceHeardBeat = beat;
         }
+    }
+
+    // Outside the hero, which is switched off as it dies: scraps of its red hood and cream cloak, flung up and out.
+    private static void BuildDeathBurst(Scene scene, ControllerScript hero)
+    {
+        if (hero.DeathBurst != null) return;
+        var o = scene.Create("HeroDeathBurst");
+        o.Position = hero.Owner.Position;
+        var e = o.AddComponent<ParticleEmitter>();
+        e.Burst = 28;
+        e.Rate = 0f;
+        e.Duration = 0.01f;       // the burst only
+        e.MaxParticles = 32;
+        e.Lifetime = 1.1f;
+        e.Speed = 4.2f;
+        e.Spread = 75f;           // a fan upward, not a ring: the floor is right below
+        e.Direction = Vector2.UnitY;
+        e.Gravity = new Vector2(0f, -9.81f);
+        e.StartSize = 0.22f;
+        e.EndSize = 0.05f;
+        e.StartColor = Colour.FromHex("#C8423C");
+        e.EndColor = Colour.FromHex("#FFF1B8").WithAlpha(0f);
+        e.SortingOrder = 20;
+        hero.DeathBurst = e;
     }
 
     private static heartUIScr BuildHeartsDisplay(SceneObject canvas)
@@ -143,9 +171,9 @@ public static class PanelsBuilder
         var card = Card(side, "Card", new Vector2(3.1f, 4.4f), "MENU");
         // High enough to clear the jump button below it.
         card.LocalPosition = new Vector3(6.6f, 0.35f, 0f);
-        Icon(card, "Cart", new Vector2(0f, 1.25f), 0.75f, "icon_cart");
-        Text(card, "ShopHint", new Vector2(0f, 0.6f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
-        Button(card, "ToShopBtn", new Vector2(0f, -0.25f), new Vector2(2.5f, 0.8f), "Shop",
+        Icon(card, "Cart", new Vector2(0f, 1.1f), 0.7f, "icon_cart");
+        Text(card, "ShopHint", new Vector2(0f, 0.45f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
+        Button(card, "ToShopBtn", new Vector2(0f, -0.4f), new Vector2(2.5f, 0.8f), "Shop",
             PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, StageArt.Shared.Sprite("coin_icon"));
         var story = Button(card, "ComicBtn", new Vector2(0f, -1.2f), new Vector2(2.5f, 0.8f), "Story",
             PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), StageArt.Shared.Sprite("icon_scroll"));

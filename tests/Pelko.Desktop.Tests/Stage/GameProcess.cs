@@ -42,21 +42,19 @@ internal static class GameProcess
         }
     }
 
-    /// <summary>Runs the game with arguments; under Xvfb when <paramref name="windowed"/>.</summary>
-    public static (int Code, string Output, string Error) Game(IEnumerable<string> args, bool windowed = false)
+    /// <summary>Runs the game with arguments; on the given X display when it opens a window.</summary>
+    public static (int Code, string Output, string Error) Game(IEnumerable<string> args, string? display = null)
     {
         var gameArgs = new List<string> { Dll };
         gameArgs.AddRange(args);
-        if (!windowed) return Run("dotnet", gameArgs, TimeSpan.FromMinutes(2));
-        var wrapped = new List<string> { "-a", "-s", "-screen 0 1280x720x24", "dotnet" };
-        wrapped.AddRange(gameArgs);
-        return Run("xvfb-run", wrapped, TimeSpan.FromMinutes(3));
+        return Run("dotnet", gameArgs, TimeSpan.FromMinutes(3), display);
     }
 
-    private static (int, string, string) Run(string file, IEnumerable<string> args, TimeSpan timeout)
+    private static (int, string, string) Run(string file, IEnumerable<string> args, TimeSpan timeout, string? display = null)
     {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
         // No sound device in tests: OpenAL plays into nothing.
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + file);

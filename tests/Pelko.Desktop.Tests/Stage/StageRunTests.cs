@@ -1,13 +1,17 @@
 using System.Globalization;
 using System.Text.Json;
+using Pelko.Desktop.Tests.Window;
 
 namespace Pelko.Desktop.Tests.Stage;
 
 /// <summary>The real game, scripted: the hero runs right into the wall and jumps.</summary>
-[Collection("Window")]
+[Collection(WindowCollection.Name)]
 public class StageRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("pelko-stage-").FullName;
+    private readonly XDisplayFixture _display;
+
+    public StageRunTests(XDisplayFixture display) => _display = display;
 
     public void Dispose()
     {
@@ -18,12 +22,22 @@ public class StageRunTests : IDisposable
     public void A_headless_scripted_run_shows_the_hero_at_the_right_wall_and_in_the_air()
     {
         var dump = Path.Combine(_dir, "dump.json");
+        var data = RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, "data"));
         var (code, _, error) = GameProcess.Game(new[]
         {
             "--headless", "--frames", RunAndJumpScript.Frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, "data")), "--script", RunAndJumpScript.WriteTo(_dir), "--dump", dump,
+            "--data-dir", data, "--script", RunAndJumpScript.WriteTo(_dir), "--dump", dump,
         });
         Assert.True(code == 0, error);
+
+        // The first launch's progress reached the save file on disk: level 1, tier 2, 100 points needed, 1 collected.
+        using (var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json"))))
+        {
+            var ints = save.RootElement.GetProperty("ints");
+            Assert.Equal(100.0, save.RootElement.GetProperty("floats").GetProperty("LVL").GetDouble());
+            Assert.Equal((1, 1, 2, 1), (ints.GetProperty("theXPcount").GetInt32(), ints.GetProperty("shit").GetInt32(),
+                ints.GetProperty("whatGUNis").GetInt32(), ints.GetProperty("IsBossReward").GetInt32()));
+        }
 
         var hero = Hero(dump);
         var (x, y) = Position(hero);
@@ -57,7 +71,7 @@ public class StageRunTests : IDisposable
             "--window", "1280x720", "--seconds", RunAndJumpScript.Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "5",
             "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, name)), "--screenshot", shot, "--script", script,
         };
-        var (code, _, error) = GameProcess.Game(args, windowed: true);
+        var (code, _, error) = GameProcess.Game(args, _display.Display);
         Assert.True(code == 0, error);
         return PngImage.Load(shot);
     }

@@ -7,43 +7,80 @@ public sealed class XDisplayFixture : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public XDisplayFixture()
+    public XDisplayFixture() : this(privateDisplay: false) { }
+
+    /// <summary>A display of our own even when the session has one, for tests that move the mouse.</summary>
+    public static XDisplayFixture Private() => new(privateDisplay: true);
+
+    private XDisplayFixture(bool privateDisplay)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!privateDisplay && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
         }
-        int n = FreeDisplayNumber();
-        Display = ":" + n;
+        // Several test runs may start displays at once: a number taken under our feet makes Xvfb quit, so try the next.
+        for (int attempt = 0, n = FreeDisplayNumber(90 + Environment.ProcessId % 60); attempt < 8; attempt++, n = FreeDisplayNumber(n + 1))
+        {
+            var xvfb = StartXvfb(n);
+            if (WaitUntilUp(xvfb, n))
+            {
+                _xvfb = xvfb;
+                Display = ":" + n;
+                return;
+            }
+            xvfb.Dispose();
+        }
+        throw new InvalidOperationException("could not start Xvfb on a free display");
+    }
+
+    private static Process StartXvfb(int n)
+    {
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Display, "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-        try { _xvfb = Process.Start(psi); }
+        foreach (var a in new[] { ":" + n, "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        Process? p;
+        try { p = Process.Start(psi); }
         catch (System.ComponentModel.Win32Exception e)
         {
             throw new InvalidOperationException("no DISPLAY and no Xvfb to start (install the xvfb package)", e);
         }
-        _xvfb!.ErrorDataReceived += (_, _) => { };
-        _xvfb.BeginErrorReadLine();
-        _xvfb.BeginOutputReadLine();
-        var socket = $"/tmp/.X11-unix/X{n}";
+        if (p == null) throw new InvalidOperationException("Xvfb did not start");
+        p.ErrorDataReceived += (_, _) => { };
+        p.OutputDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        p.BeginOutputReadLine();
+        return p;
+    }
+
+    // Up when its socket exists and it is still running a moment later (not another server's socket it lost the race to).
+    private static bool WaitUntilUp(Process xvfb, int n)
+    {
         var until = DateTime.UtcNow.AddSeconds(10);
-        while (!File.Exists(socket))
+        while (DateTime.UtcNow < until)
         {
-            if (_xvfb.HasExited) throw new InvalidOperationException($"Xvfb {Display} exited at once (code {_xvfb.ExitCode})");
-            if (DateTime.UtcNow > until) throw new InvalidOperationException($"Xvfb {Display} did not come up");
+            if (xvfb.HasExited) return false;
+            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                Thread.Sleep(100);
+                return !xvfb.HasExited;
+            }
             Thread.Sleep(50);
         }
+        if (!xvfb.HasExited) xvfb.Kill();
+        return false;
     }
 
     /// <summary>The value of DISPLAY for the game.</summary>
-    public string Display { get; }
+    public string Display { get; } = "";
 
-    private static int FreeDisplayNumber()
+    private static int FreeDisplayNumber(int from)
     {
-        for (int n = 90; n < 200; n++)
+        for (int i = 0; i < 200; i++)
+        {
+            int n = 90 + (from - 90 + i) % 200;
             if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        }
         throw new InvalidOperationException("no free X display number");
     }
 

@@ -60,6 +60,34 @@ public class ContactTests
         Assert.True(mover.Position.X > 4f, "the mover kept going: a trigger does not push");
     }
 
+    /// <summary>Moves its object by code, a step at a time, as projectile and head scripts do.</summary>
+    private sealed class Slide : Component
+    {
+        public float PerStep;
+
+        protected internal override void OnPhysicsStep() => Owner.Position += new Vector3(PerStep, 0f, 0f);
+    }
+
+    [Theory]
+    [InlineData(BodyKind.Kinematic)]
+    [InlineData(BodyKind.Static)]
+    [InlineData(null)]
+    public void A_projectile_moved_by_code_meets_a_head_moved_by_code(BodyKind? headKind)
+    {
+        var t = new TestStage();
+        var log = new List<string>();
+        var arrow = Box(t, "arrow", BodyKind.Kinematic, true, -3f, log, size: 0.3f);
+        arrow.AddComponent<Slide>().PerStep = 0.1f;
+        var head = Box(t, "head", headKind, false, 3f, log, size: 0.5f);
+        head.AddComponent<Slide>().PerStep = -0.1f;
+
+        t.Steps(60);
+
+        Assert.Equal(1, log.Count(l => l == "arrow enter head"));
+        Assert.Equal(1, log.Count(l => l == "head enter arrow"));
+        Assert.Equal(1, log.Count(l => l == "head exit arrow"));
+    }
+
     [Theory]
     [InlineData(BodyKind.Kinematic, BodyKind.Static)]
     [InlineData(BodyKind.Kinematic, BodyKind.Kinematic)]

@@ -85,6 +85,7 @@ public class HealthTests
         Assert.Equal(4, hurtsAt.Count); // 3 → 2 → 1 → 0, then below 0 the hero dies
         for (int i = 1; i < hurtsAt.Count; i++) Assert.InRange(hurtsAt[i] - hurtsAt[i - 1], 0.62, 0.70);
         Assert.False(hero.Owner.ActiveSelf);
+        Assert.True(hero.DeathBurst!.Count > 0); // the scraps fly where the hero fell
         int lost = xpBefore - s.Counter.theXPcount;
         if (s.Counter.theXPcount > 1) Assert.InRange(lost, 5 * tier, 9 * tier);
         else Assert.True(lost <= 9 * tier); // never below one point

@@ -80,3 +80,28 @@ public class LastBossRewardTests
         Assert.Equal(1, stage.Store.GetInt("IsBossReward"));
     }
 }
+
+public class BossMusicTests
+{
+    [Theory]
+    [InlineData(-6f)]
+    [InlineData(0f)]   // at full volume "down" must still lower it (0.7 of 0 dB would be no change at all)
+    public void A_boss_lowers_the_music_to_seven_tenths_of_its_loudness_and_the_reward_brings_it_back(float db)
+    {
+        var f = new WaveFixture();
+        var mixer = f.Services.Mixer;
+        f.Spawn.Mixer = mixer;
+        mixer.SetFloat("BackGroundVolume", db);
+        f.PastFirstWave();
+        f.Spawn.kills = 17;
+        f.Kill();
+        f.Run(7.6f);
+        mixer.GetFloat("BackGroundVolume", out float during);
+        Assert.Equal(db + 20f * MathF.Log10(0.7f), during, 2);   // about -3.1 dB
+
+        f.Kill();            // 19: the boss's kill starts the reward, which restores the music after its opening
+        f.Run(7.6f);
+        mixer.GetFloat("BackGroundVolume", out float after);
+        Assert.Equal(db, after, 3);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Pelko.Engine;
+
+/// <summary>What happened to a touching pair.</summary>
+internal enum ContactPhase : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Pelko.Desktop.Rendering;
+
+namespace Pelko.Desktop.Tests.Window;
+
+/// <summary>A real click in the real window: X events, SDL, the letterbox mapping, the pointer dispatch and the game's pause button.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MouseClickTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pelko-click-" + Guid.NewGuid().ToString("N"));
+
+    public MouseClickTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData(false, 0f)]   // left alone, the stage stays paused behind its panel
+    [InlineData(true, 1f)]    // one quick click on the sun starts play
+    public void A_quick_click_on_the_pause_sun_starts_play(bool click, float timeScale)
+    {
+        // Our own display: the test moves the mouse, which must never be the desktop's.
+        using var display = XDisplayFixture.Private();
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "save.json"), """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
+        var dump = Path.Combine(_dir, "dump.json");
+
+        var game = Task.Run(() => GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
+            "--window", "800x600", "--seconds", "4", "--data-dir", data, "--dump", dump));
+        if (click)
+        {
+            var window = Xdotool(display.Display, "search", "--sync", "--name", "^Pelko$").Split('\n')[0];
+            Thread.Sleep(1000);   // let the stage load and open paused
+            // The pause button sits at (0, 4.25) on the canvas; a 4:3 window letterboxes the picture.
+            var at = Letterbox.Fit(800, 600).ToWindow(0f, 4.25f);
+            Xdotool(display.Display, "mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
+        }
+        var r = game.Result;
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(timeScale, json.RootElement.GetProperty("timeScale").GetSingle(), 2);
+    }
+
+    private static string Xdotool(string display, params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        Process p;
+        try { p = Process.Start(psi)!; }
+        catch (System.ComponentModel.Win32Exception e) { throw new InvalidOperationException("xdotool is not installed (Debian package xdotool)", e); }
+        using (p)
+        {
+            var output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(20000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
+            Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+            return output.Trim();
+        }
+    }
+}
