@@ -41,7 +41,8 @@ internal static class PanelKit
     {
         var card = parent.CreateChild(name);
         const float edge = 0.09f;
-        Box(card, "Outline", Vector2.Zero, size + new Vector2(edge * 2f), PanelPalette.Outline);
+        // The card catches pointers, so nothing drawn under it is pressed through it.
+        Box(card, "Outline", Vector2.Zero, size + new Vector2(edge * 2f), PanelPalette.Outline).GetComponent<UiImage>()!.BlocksPointers = true;
         Box(card, "Body", Vector2.Zero, size, PanelPalette.Card);
         Box(card, "Band", new Vector2(0f, size.Y / 2f - 0.55f), new Vector2(size.X, 1.1f), PanelPalette.CardLight);
         // The header sits on the card's top edge like a ribbon.
@@ -74,6 +75,14 @@ internal static class PanelKit
         var b = o.AddComponent<UiButton>();
         b.Click = onClick;
         return b;
+    }
+
+    /// <summary>A dimming sheet over the whole canvas that catches every pointer below it.</summary>
+    public static SceneObject Backdrop(SceneObject parent, Colour colour)
+    {
+        var o = Box(parent, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), colour);
+        o.GetComponent<UiImage>()!.BlocksPointers = true;
+        return o;
     }
 
     /// <summary>A small round-cornered close button with a cross.</summary>

@@ -270,7 +270,7 @@ public static class PanelsBuilder
         // The shop's own buttons are added to this canvas by the shop; here are the frame and the five elements
         // that slide in when it opens.
         var canvas = panels.CreateChild("ShopAndOtherCANVAS");
-        Box(canvas, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), new Colour(0.06f, 0.04f, 0.1f, 0.85f));
+        Backdrop(canvas, new Colour(0.06f, 0.04f, 0.1f, 0.85f));
         var card = Card(canvas, "Card", new Vector2(12.5f, 7.6f), "SHOP");
         card.LocalPosition = new Vector3(0f, -0.3f, 0f);
 
@@ -323,6 +323,7 @@ public static class PanelsBuilder
     {
         // Does not slide: it stands in the middle from the first frame of a fresh install.
         var panel = panels.CreateChild("PolicyPanel");
+        // Dims the stage but lets pointers through: the sun stays usable behind the policy, as on every start.
         Box(panel, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), new Colour(0.06f, 0.04f, 0.1f, 0.9f));
         var card = Card(panel, "Card", new Vector2(9.6f, 6.6f), "PRIVACY POLICY");
         Icon(card, "Scroll", new Vector2(0f, 1.9f), 1.1f, "icon_scroll");
@@ -341,7 +342,7 @@ public static class PanelsBuilder
     {
         // The comic viewer and its pages come with the menus; the canvas is here so the panels can hide it.
         var canvas = panels.CreateChild("ComicsCANVAS");
-        Box(canvas, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), PanelPalette.Outline);
+        Backdrop(canvas, PanelPalette.Outline);
         canvas.SetActive(false);
         return canvas;
     }
