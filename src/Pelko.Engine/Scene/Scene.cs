@@ -77,9 +77,9 @@ public sealed class Scene
         return o;
     }
 
-    internal SceneObject CreateDetached(string name, string tag, bool active)
+    internal SceneObject CreateDetached(string name, string tag, bool active, int components = 0, int children = 0)
     {
-        var o = new SceneObject(name, this) { Tag = tag };
+        var o = new SceneObject(name, this, components, children) { Tag = tag };
         if (!active) o.SetActive(false);
         _objects.Add(o);
         return o;
