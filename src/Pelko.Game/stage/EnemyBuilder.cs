@@ -24,8 +24,8 @@ public static class EnemyBuilder
     public const int PickupLayer = 11;
 
     /// <summary>
-    /// Walker mass. Knock-back adds power / mass to the walking speed each step it lasts, so at 1 a bow hit of
-    /// about 2 throws a Q back at 2 units/s for the moment it takes to land; the hop is 1.45 × speed, a 1.5-unit jump.
+    /// Walker mass. A hop is 1.45 × speed in units/s, so at 1 a Q's close jump (about 3.6 units/s) clears 0.66 units,
+    /// half the hero's height; a hit's knock-back adds its power / mass to the walking speed while it lasts.
     /// </summary>
     private const float WalkerMass = 1f;
 
@@ -57,16 +57,16 @@ public static class EnemyBuilder
         if (heroShape != null) heroShape.Layer = HeroLayer;
 
         var heart = HeartPickup();
-        var qMini = Q("AnamyQMini", SmallQScale, heart, coinDrop: false);
+        var qMini = Q("AnamyQMini", SmallQScale, coinDrop: false);
         var wMini = W("AnamyWMini", 0.75f, SmallWDepth, heart);
 
-        run.AnamyQ = Q("AnamyQ", 1f, heart, coinDrop: false);
+        run.AnamyQ = Q("AnamyQ", 1f, coinDrop: false);
         run.AnamyW = W("AnamyW", 1f, BigWDepth, heart);
         run.AnamyT = T();
-        run.AnamyU = U(qMini, wMini, heart);
-        run.AnamyY = Y(heart);
+        run.AnamyU = U(qMini, wMini);
+        run.AnamyY = Y();
         // The coin carrier is a small Q whose coin comes with the coin pick-up; until then it drops nothing.
-        run.AnamyQMiniCoin = Q("AnamyQMiniCoin", SmallQScale, heart, coinDrop: true);
+        run.AnamyQMiniCoin = Q("AnamyQMiniCoin", SmallQScale, coinDrop: true);
         run.Heart = heart;
 
         hero.Bomb = HeroBlast(scene, hero.Owner);
@@ -77,7 +77,7 @@ public static class EnemyBuilder
 
     // ---- walkers ----
 
-    private static SceneObject Q(string name, float scale, SceneObject heart, bool coinDrop)
+    private static SceneObject Q(string name, float scale, bool coinDrop)
     {
         var root = Walker(name, scale, new Vector2(0.62f, 0.84f), WalkerMass, light: true);
         var look = Look(root, "enemy_q", out var sprite);
@@ -115,7 +115,7 @@ public static class EnemyBuilder
     private static SceneObject T()
     {
         var root = Walker("AnamyT", 1f, new Vector2(0.62f, 0.96f), WalkerMass, light: true);
-        Look(root, "enemy_t", out var sprite);
+        Look(root, "enemy_t", out _);
         var t = root.AddComponent<AnamyTScr>();
         t.partSistem = DeathPuff("TFire", new Colour(1f, 0.65f, 0.35f), 22, speed: 4f);
         t.partSystem = DeathPuff("TSmoke", new Colour(0.45f, 0.42f, 0.5f), 12, speed: 1.4f, life: 0.9f);
@@ -126,7 +126,7 @@ public static class EnemyBuilder
         return root;
     }
 
-    private static SceneObject U(SceneObject qMini, SceneObject wMini, SceneObject heart)
+    private static SceneObject U(SceneObject qMini, SceneObject wMini)
     {
         var root = Walker("AnamyU", 1f, new Vector2(0.78f, 0.92f), WalkerMass, light: true);
         Look(root, "enemy_u", out var sprite);
@@ -134,17 +134,17 @@ public static class EnemyBuilder
         var u = root.AddComponent<AnamyU>();
         u.RotateAmlitude = 10f;   // a soft wobble
         u.theAnimSpeed = 0.03f;
+        // Four hits, twice a Q: it comes late and alone, and killing it is only half the job.
         var dmg = Health(root, sprite, health: 4, xp: 5, "UDeath", new Colour(0.7f, 0.43f, 0.9f));
         dmg.isAnamyU = true;
         dmg.Qmini = qMini;
         dmg.Wmini = wMini;
-        dmg.Heart = heart;
         // Its touch is its own: a plain bump, never critical.
         Touch(root, damage: 1, imp: 2, critChance: 0, crit: 1, hallucinates: false);
         return root;
     }
 
-    private static SceneObject Y(SceneObject heart)
+    private static SceneObject Y()
     {
         var root = Walker("AnamyY", 1f, new Vector2(0.9f, 0.74f), WalkerMass, light: true);
         var body = Look(root, "enemy_y_body", out var sprite);
@@ -159,8 +159,8 @@ public static class EnemyBuilder
         y.SoundSource = Source(root, "enemies", 0.5f, "enemy_fade");
         y.RotateAmlitude = 6f;    // a chameleon sways rather than waddles
         y.theAnimSpeed = 0.04f;
-        var dmg = Health(root, sprite, health: 3, xp: 5, "YDeath", new Colour(0.35f, 0.82f, 0.9f));
-        dmg.Heart = heart;
+        // Three hits: a strengthened Q's toughness, but it keeps slipping to the other side of the hero.
+        Health(root, sprite, health: 3, xp: 5, "YDeath", new Colour(0.35f, 0.82f, 0.9f));
         // The chameleon's touch can make the hero see things; one touch in ten bites for two hearts.
         Touch(root, damage: 1, imp: 3, critChance: 10, crit: 2, hallucinates: true);
         return root;

@@ -170,7 +170,12 @@ public class HitRelayAndHealthTests
         {
             var e = new EnemyStage(seed);
             e.Freeze();
-            var u = e.Spawn(e.Y, 0f, before: o => o.GetComponent<ForDmg>()!.isHeart = true);
+            var u = e.Spawn(e.Y, 0f, before: o =>
+            {
+                var d = o.GetComponent<ForDmg>()!;
+                d.isHeart = true;
+                d.Heart = e.Run.Heart;
+            });
             u.Position = new Vector3(x, y, 43.5f);
             u.GetComponent<ForDmg>()!.TakeDamage(99);
             hearts += e.Count("Heart(Clone)");
