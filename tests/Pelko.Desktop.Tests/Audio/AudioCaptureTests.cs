@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pelko.Desktop.Tests.Window;
 
 namespace Pelko.Desktop.Tests.Audio;
@@ -49,7 +48,7 @@ public sealed class AudioCaptureTests : IDisposable
         var script = Path.Combine(_dir, "unpause.txt");
         File.WriteAllText(script, UnpauseScript);
 
-        var (code, _, stderr) = Run(new Dictionary<string, string> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
+        var (code, _, stderr) = Run(new Dictionary<string, string?> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
             "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", Path.Combine(_dir, "device-data"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
@@ -70,28 +69,16 @@ public sealed class AudioCaptureTests : IDisposable
             File.WriteAllText(path, script);
             args.AddRange(new[] { "--script", path });
         }
-        var (code, _, stderr) = Run(new Dictionary<string, string>(), args.ToArray());
+        var (code, _, stderr) = Run(new Dictionary<string, string?>(), args.ToArray());
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.True(File.Exists(wav), "no capture written");
         return wav;
     }
 
-    private static (int Code, string StdOut, string StdErr) Run(Dictionary<string, string> env, params string[] args)
+    // These runs are heard: OpenAL gets its normal drivers (or the wave writer) instead of the silent one.
+    private static ProcessResult Run(Dictionary<string, string?> env, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameProcess.Executable);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("ALSOFT_DRIVERS");
-        foreach (var (k, v) in env) psi.Environment[k] = v;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit: " + string.Join(' ', args));
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        env["ALSOFT_DRIVERS"] = null;
+        return GameProcess.Game(args, environment: env, timeout: TimeSpan.FromSeconds(90));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Pelko.Desktop.Rendering;
 
@@ -26,8 +25,8 @@ public sealed class MouseClickTests : IDisposable
         File.WriteAllText(Path.Combine(data, "save.json"), """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
         var dump = Path.Combine(_dir, "dump.json");
 
-        var game = Task.Run(() => GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
-            "--window", "800x600", "--seconds", "4", "--data-dir", data, "--dump", dump));
+        var game = Task.Run(() => GameProcess.Game(new[] { "--window", "800x600", "--seconds", "4", "--data-dir", data, "--dump", dump },
+            display.Display, timeout: TimeSpan.FromSeconds(60)));
         if (click)
         {
             var window = Xdotool(display.Display, "search", "--sync", "--name", "^Pelko$").Split('\n')[0];
@@ -44,18 +43,9 @@ public sealed class MouseClickTests : IDisposable
 
     private static string Xdotool(string display, params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
-        Process p;
-        try { p = Process.Start(psi)!; }
-        catch (System.ComponentModel.Win32Exception e) { throw new InvalidOperationException("xdotool is not installed (Debian package xdotool)", e); }
-        using (p)
-        {
-            var output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(20000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
-            Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-            return output.Trim();
-        }
+        var r = ChildProcess.Run("xdotool", args, TimeSpan.FromSeconds(20), new Dictionary<string, string?> { ["DISPLAY"] = display },
+            missing: "xdotool is not installed (Debian package xdotool)");
+        Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {r.StdErr}");
+        return r.StdOut.Trim();
     }
 }

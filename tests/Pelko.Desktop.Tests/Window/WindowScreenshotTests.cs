@@ -26,8 +26,8 @@ public sealed class WindowScreenshotTests : IDisposable
         File.WriteAllText(Path.Combine(data, "save.json"), """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
         var script = Path.Combine(_dir, "play.txt");
         File.WriteAllText(script, "0.3 tap pause\n");
-        var r = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(60),
-            "--window", $"{width}x{height}", "--seconds", "2.5", "--screenshot", shot, "--data-dir", data, "--script", script);
+        var r = GameProcess.Game(new[] { "--window", $"{width}x{height}", "--seconds", "2.5", "--screenshot", shot, "--data-dir", data, "--script", script },
+            _display.Display, timeout: TimeSpan.FromSeconds(60));
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot written; stderr: " + r.StdErr);
         return PngImage.Load(shot);
