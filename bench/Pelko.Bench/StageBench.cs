@@ -65,18 +65,33 @@ internal static class StageBench
         }
     }
 
-    /// <summary>One play of the stage from a fresh store: load, start play, warm up.</summary>
+    /// <summary>Where a play starts: the saved state it finds.</summary>
+    private sealed record Start(string Title, Action<SaveStore> Seed);
+
+    private static readonly Start[] Starts =
+    {
+        new("first launch: wave 1, the first bow", static _ => { }),
+        // The second checkpoint (20 kills) brings the later walkers; the magic bow reloads fastest of the bows.
+        new("second checkpoint, weapon tier 3", static store =>
+        {
+            store.SetInt("IsBossReward", 2);
+            store.SetInt("whatGUNis", 2);
+        }),
+    };
+
+    /// <summary>One play of the stage: load on its saved state, start play, warm up.</summary>
     private sealed class PlayRun
     {
         public readonly StageRunner Runner;
         public readonly Player Player;
         private long _frame;
 
-        public PlayRun()
+        public PlayRun(Start start)
         {
             var services = GameServices.ForTests(Seed);
             services.ThrowOnErrors = false;
             services.Store.SetInt("isPrivacePolicy", 1);
+            start.Seed(services.Store);
             Runner = new StageRunner(services, PelkoStage.Build);
             Player = new Player(Runner);
             Runner.RunFrame(Frame);
@@ -96,7 +111,12 @@ internal static class StageBench
 
     public static void Run()
     {
-        var timed = new PlayRun();
+        foreach (var start in Starts) Measure(start);
+    }
+
+    private static void Measure(Start start)
+    {
+        var timed = new PlayRun(start);
         var times = new double[MeasuredFrames];
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         int gc0 = GC.CollectionCount(0);
@@ -124,20 +144,20 @@ internal static class StageBench
         foreach (var t in times) mean += t;
         mean /= times.Length;
 
-        Console.WriteLine($"stage: the real stage in play, seed {Seed}; hero running, jumping, attack held (no hurts)");
+        Console.WriteLine($"stage, {start.Title}: the real stage in play, seed {Seed}; hero running, jumping, attack held (no hurts)");
         Console.WriteLine($"  measured {MeasuredFrames} frames of 1/60 s after {WarmFrames} warm-up frames; {timed.Runner.ErrorCount} errors, " +
                           $"kills {run?.kills}, weapon tier {counter?.whatGUNis}, {scene.Objects.Count} objects and {scene.Routines.Count} routines at the end");
         Console.WriteLine($"  time per frame: mean {mean:0.000} ms, median {times[MeasuredFrames / 2]:0.000} ms, 99th percentile {times[MeasuredFrames * 99 / 100]:0.000} ms, max {times[^1]:0.000} ms");
         Console.WriteLine($"  allocated per frame: {bytes / (double)MeasuredFrames:0.0} B ({allocatingFrames} of {MeasuredFrames} frames allocated, the most {maxFrameBytes} B); gen-0 collections: {gcs}");
-        Clones(scene);
-
-        Probed();
+        Probed(start);
     }
 
     /// <summary>A second, identical run with the frame probe on: bytes and time per frame phase, and the top allocators.</summary>
-    private static void Probed()
+    private static void Probed(Start start)
     {
-        var probed = new PlayRun();
+        var probed = new PlayRun(start);
+        var seen = new HashSet<SceneObject>();
+        var made = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var probe = new FrameProbe();
         long aether = 0;
         var scene = probed.Runner.Scene;
@@ -147,6 +167,7 @@ internal static class StageBench
         for (int i = 0; i < MeasuredFrames; i++)
         {
             probed.Step();
+            CountClones(probed.Runner.Scene, seen, made);
             if (probed.Runner.Scene != scene)
             {
                 aether += scene.Physics.AetherBytes;
@@ -157,6 +178,9 @@ internal static class StageBench
         }
 
         aether += scene.Physics.AetherBytes;
+        var list = new List<string>();
+        foreach (var (name, n) in made) list.Add($"{n} {name}");
+        Console.WriteLine($"  clones made while measured: {(list.Count == 0 ? "none" : string.Join(", ", list))}");
         Console.WriteLine("  by frame phase (probed run; the probe adds its own time):");
         for (int p = 0; p < FrameProbe.PhaseCount; p++)
         {
@@ -177,14 +201,15 @@ internal static class StageBench
         }
     }
 
-    private static void Clones(Scene scene)
+    /// <summary>Counts the clones that appeared since the last call (outside the probed phases, so not measured).</summary>
+    private static void CountClones(Scene scene, HashSet<SceneObject> seen, SortedDictionary<string, int> made)
     {
-        var byName = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var o in scene.Objects)
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (!o.Exists || !o.Name.EndsWith("(Clone)", StringComparison.Ordinal)) continue;
-            byName[o.Name] = byName.GetValueOrDefault(o.Name) + 1;
+            var o = objects[i];
+            if (o.Parent != null || !o.Name.EndsWith("(Clone)", StringComparison.Ordinal) || !seen.Add(o)) continue;
+            made[o.Name] = made.GetValueOrDefault(o.Name) + 1;
         }
-        Console.WriteLine($"  clones alive at the end: {(byName.Count == 0 ? "none" : string.Join(", ", byName.Select(p => $"{p.Key} x{p.Value}")))}");
     }
 }
