@@ -688,6 +688,8 @@ public sealed class PhysicsWorld
         {
             var c = comps[i];
             if (!c.IsCreated || !c.IsActiveAndEnabled) continue;
+            var probe = _scene.Probe;
+            var mark = probe?.Mark() ?? default;
             try
             {
                 switch (phase)
@@ -703,6 +705,7 @@ public sealed class PhysicsWorld
             {
                 _scene.ReportError(c, ex);
             }
+            probe?.Charge(c, FramePhase.Contacts, mark);
         }
     }
 
