@@ -11,14 +11,11 @@ public sealed class AudioCaptureTests : IDisposable
     private const string UnpauseScript = "3 tap pause\n";
 
     private readonly XDisplayFixture _display;
-    private readonly string _dir = Directory.CreateTempSubdirectory("pelko-audio-").FullName;
+    private readonly TempFolder _temp = new("pelko-audio-");
 
     public AudioCaptureTests(XDisplayFixture display) => _display = display;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_headless_capture_is_silent_while_time_stands_still_and_sounds_once_play_starts()
@@ -41,15 +38,15 @@ public sealed class AudioCaptureTests : IDisposable
     [Fact]
     public void The_device_path_plays_the_mix_through_OpenAL()
     {
-        var capture = Path.Combine(_dir, "device.wav");
-        var conf = Path.Combine(_dir, "alsoft.conf");
+        var capture = _temp.In("device.wav");
+        var conf = _temp.In("alsoft.conf");
         // OpenAL Soft's wave writer stands in for a sound card: whatever reaches the device lands in the file.
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={capture}\n");
-        var script = Path.Combine(_dir, "unpause.txt");
+        var script = _temp.In("unpause.txt");
         File.WriteAllText(script, UnpauseScript);
 
         var (code, _, stderr) = Run(new Dictionary<string, string?> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
-            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", Path.Combine(_dir, "device-data"));
+            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", _temp.In("device-data"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var heard = SoxStat.Of(capture);
@@ -61,11 +58,11 @@ public sealed class AudioCaptureTests : IDisposable
 
     private string Headless(string name, string? script)
     {
-        var wav = Path.Combine(_dir, name + ".wav");
-        var args = new List<string> { "--headless", "--frames", "360", "--seed", "3", "--audio-out", wav, "--data-dir", Path.Combine(_dir, name) };
+        var wav = _temp.In(name + ".wav");
+        var args = new List<string> { "--headless", "--frames", "360", "--seed", "3", "--audio-out", wav, "--data-dir", _temp.In(name) };
         if (script != null)
         {
-            var path = Path.Combine(_dir, name + ".txt");
+            var path = _temp.In(name + ".txt");
             File.WriteAllText(path, script);
             args.AddRange(new[] { "--script", path });
         }

@@ -5,18 +5,13 @@ namespace Pelko.Desktop.Tests.Automation;
 /// <summary>Runs the real game executable headless, one process per run.</summary>
 public class HeadlessRunTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pelko-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("pelko-e2e-");
 
-    public HeadlessRunTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     private static ProcessResult Run(params string[] args) => GameProcess.Game(args, timeout: TimeSpan.FromMinutes(2));
 
-    private string In(string name) => Path.Combine(_dir, name);
+    private string In(string name) => _temp.In(name);
 
     [Fact]
     public void A_headless_run_stops_after_its_frames_and_dumps_the_same_state_for_the_same_seed()

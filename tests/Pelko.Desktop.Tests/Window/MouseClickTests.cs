@@ -7,11 +7,9 @@ namespace Pelko.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class MouseClickTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pelko-click-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("pelko-click-");
 
-    public MouseClickTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData(false, 0f)]   // left alone, the stage stays paused behind its panel
@@ -20,10 +18,8 @@ public sealed class MouseClickTests : IDisposable
     {
         // Our own display: the test moves the mouse, which must never be the desktop's.
         using var display = XDisplayFixture.Private();
-        var data = Path.Combine(_dir, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "save.json"), """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
-        var dump = Path.Combine(_dir, "dump.json");
+        var data = SaveFiles.PolicyAccepted(_temp.In("data"));
+        var dump = _temp.In("dump.json");
 
         var game = Task.Run(() => GameProcess.Game(new[] { "--window", "800x600", "--seconds", "4", "--data-dir", data, "--dump", dump },
             display.Display, timeout: TimeSpan.FromSeconds(60)));
