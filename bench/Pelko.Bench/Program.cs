@@ -9,6 +9,7 @@ internal static class Program
         ["scene"] = SceneBenchmark.Run,
         ["render"] = RenderBench.Run,
         ["audio"] = AudioMixBench.Run,
+        ["stage"] = StageBench.Run,
     };
 
     private static int Main(string[] args)

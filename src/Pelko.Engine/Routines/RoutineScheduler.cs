@@ -8,6 +8,9 @@ public sealed class RoutineScheduler
     private readonly FrameTime _time;
     private readonly Action<Component, Exception> _onError;
 
+    /// <summary>Measures each step's allocations when set (benchmarks).</summary>
+    internal FrameProbe? Probe;
+
     internal RoutineScheduler(FrameTime time, Action<Component, Exception> onError)
     {
         _time = time;
@@ -95,10 +98,12 @@ public sealed class RoutineScheduler
         var steps = r.Steps!;
         bool more;
         r.InStep = true;
+        var mark = Probe?.Mark() ?? default;
         try
         {
             // Only the object's state ends a routine: a disabled component's routines go on, as they would elsewhere.
             more = r.Owner.Exists && r.Owner.Owner.ActiveInHierarchy && steps.MoveNext();
+            Probe?.Charge(r.Owner, FramePhase.Routines, mark);
         }
         catch (Exception e)
         {

@@ -23,7 +23,7 @@ internal static class Cloner
         try
         {
             var root = CopyTree(scene, original, null, map);
-            root.Name = original.Name + "(Clone)";
+            root.Name = original.CloneName;
 
             // Fields are copied only once every copy exists, so references anywhere in the tree can be remapped.
             var pairs = map.ComponentPairs;
@@ -46,7 +46,7 @@ internal static class Cloner
 
     private static SceneObject CopyTree(Scene scene, SceneObject src, SceneObject? parent, CloneMap map)
     {
-        var dst = scene.CreateDetached(src.Name, src.Tag, src.ActiveSelf);
+        var dst = scene.CreateDetached(src.Name, src.Tag, src.ActiveSelf, src.Components.Count, src.Children.Count);
         dst.LocalPosition = src.LocalPosition;
         dst.LocalRotation = src.LocalRotation;
         dst.LocalScale = src.LocalScale;

@@ -35,6 +35,18 @@ public sealed class Scene
     /// <summary>The scene's physics world.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>When set, every frame's phases and callbacks are measured into it (benchmarks).</summary>
+    internal FrameProbe? Probe
+    {
+        get => _probe;
+        set
+        {
+            _probe = value;
+            Routines.Probe = value;
+        }
+    }
+    private FrameProbe? _probe;
+
     /// <summary>Input delivered at the start of each frame.</summary>
     public IFrameInput? Input { get; set; }
 
@@ -65,9 +77,9 @@ public sealed class Scene
         return o;
     }
 
-    internal SceneObject CreateDetached(string name, string tag, bool active)
+    internal SceneObject CreateDetached(string name, string tag, bool active, int components = 0, int children = 0)
     {
-        var o = new SceneObject(name, this) { Tag = tag };
+        var o = new SceneObject(name, this, components, children) { Tag = tag };
         if (!active) o.SetActive(false);
         _objects.Add(o);
         return o;
@@ -149,13 +161,18 @@ public sealed class Scene
     /// <summary>Runs one whole frame; <paramref name="realDelta"/> is the real time since the last frame.</summary>
     public void RunFrame(float realDelta)
     {
+        var probe = _probe;
         Time.Advance(realDelta);
 
         // 1. Input: devices and scripts press and release interface buttons.
+        probe?.BeginPhase();
         Input?.Poll(this);
+        probe?.EndPhase(FramePhase.Input);
 
         // 2. Creation of everything created since the last creation point.
+        probe?.BeginPhase();
         RunCreation();
+        probe?.EndPhase(FramePhase.Creation);
 
         // 3. Physics: whole 0.02 s steps of scaled time.
         _accumulator += Time.DeltaTime;
@@ -166,30 +183,42 @@ public sealed class Scene
         }
 
         // 4. Tick.
+        probe?.BeginPhase();
         int count = _live.Count;
         for (int i = 0; i < count; i++)
         {
             var c = _live[i];
             if (!c.IsActiveAndEnabled) continue;
+            var mark = probe?.Mark() ?? default;
             try { c.OnTick(); } catch (Exception e) { ReportError(c, e); }
+            probe?.Charge(c, FramePhase.Tick, mark);
         }
+        probe?.EndPhase(FramePhase.Tick);
 
         // 5. Routines whose waits have ended, in start order.
+        probe?.BeginPhase();
         Routines.ResumeTimed();
+        probe?.EndPhase(FramePhase.Routines);
 
         // 6. After-tick.
+        probe?.BeginPhase();
         count = _live.Count;
         for (int i = 0; i < count; i++)
         {
             var c = _live[i];
             if (!c.IsActiveAndEnabled) continue;
+            var mark = probe?.Mark() ?? default;
             try { c.OnAfterTick(); } catch (Exception e) { ReportError(c, e); }
+            probe?.Charge(c, FramePhase.AfterTick, mark);
         }
+        probe?.EndPhase(FramePhase.AfterTick);
 
         // 7. Removal of what was destroyed during the frame.
+        probe?.BeginPhase();
         QueueTimedDestroys();
         RemoveDestroyed();
         Routines.Compact();
+        probe?.EndPhase(FramePhase.Removal);
     }
 
     private void RunCreation()
@@ -208,24 +237,37 @@ public sealed class Scene
             c.IsCreated = true;
             _live.Add(c);
             Physics.ComponentCreated(c);
+            var mark = _probe?.Mark() ?? default;
             try { c.OnCreate(); } catch (Exception e) { ReportError(c, e); }
+            _probe?.Charge(c, FramePhase.Creation, mark);
         }
         _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
     private void PhysicsStep()
     {
+        var probe = _probe;
+        probe?.BeginPhase();
         int count = _live.Count;
         for (int i = 0; i < count; i++)
         {
             var c = _live[i];
             if (!c.IsActiveAndEnabled) continue;
+            var mark = probe?.Mark() ?? default;
             try { c.OnPhysicsStep(); } catch (Exception e) { ReportError(c, e); }
+            probe?.Charge(c, FramePhase.PhysicsStepCallbacks, mark);
         }
+        probe?.EndPhase(FramePhase.PhysicsStepCallbacks);
+        probe?.BeginPhase();
         Physics.StepWorld(FrameTime.PhysicsStep);
         Time.PhysicsSteps++;
+        probe?.EndPhase(FramePhase.WorldStep);
+        probe?.BeginPhase();
         Physics.DeliverContacts();
+        probe?.EndPhase(FramePhase.Contacts);
+        probe?.BeginPhase();
         Routines.ResumeAfterPhysicsStep();
+        probe?.EndPhase(FramePhase.PhysicsStepRoutines);
     }
 
     private void QueueTimedDestroys()
@@ -280,7 +322,11 @@ public sealed class Scene
             Routines.StopAll(c);
             Physics.ComponentRemoved(c);
             if (c.IsCreated)
+            {
+                var mark = _probe?.Mark() ?? default;
                 try { c.OnRemoved(); } catch (Exception e) { ReportError(c, e); }
+                _probe?.Charge(c, FramePhase.Removal, mark);
+            }
         }
         obj.Exists = false;
         _removedSomething = true;

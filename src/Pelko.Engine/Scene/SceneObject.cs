@@ -5,20 +5,44 @@ namespace Pelko.Engine;
 /// <summary>An object of a scene or a template: name, tag, active flag, transform, parent and children, components.</summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> _children = new();
-    private readonly List<Component> _components = new();
+    private readonly List<SceneObject> _children;
+    private readonly List<Component> _components;
+    private string? _cloneNameOf;
+    private string? _cloneName;
     private bool _activeSelf = true;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
     /// <summary>Makes a template object that belongs to no scene; clone it into a scene to use it.</summary>
-    public SceneObject(string name) => Name = name;
+    public SceneObject(string name)
+    {
+        Name = name;
+        _children = new();
+        _components = new();
+    }
 
-    internal SceneObject(string name, Scene scene)
+    internal SceneObject(string name, Scene scene, int components = 0, int children = 0)
     {
         Name = name;
         Scene = scene;
+        // A clone knows its sizes up front, so its lists never grow.
+        _children = new(children);
+        _components = new(components);
+    }
+
+    /// <summary>The name its clones get: this name plus "(Clone)", made once per name rather than once per clone.</summary>
+    internal string CloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(_cloneNameOf, Name))
+            {
+                _cloneName = Name + "(Clone)";
+                _cloneNameOf = Name;
+            }
+            return _cloneName!;
+        }
     }
 
     /// <summary>The object's name; clones are named after their original plus "(Clone)".</summary>

@@ -4,14 +4,17 @@ using Pelko.Game.Stage.Art;
 
 namespace Pelko.Game.Stage;
 
-/// <summary>The stage's purely visual backdrop: sky, two hill layers, the ground strip and the side walls' stone. No colliders, no behaviour.</summary>
+/// <summary>
+/// The stage's purely visual backdrop: sky, two hill layers, the ground strip and the side walls' stone. No colliders,
+/// no behaviour: this is the only picture of the floor and the walls, whose bodies <see cref="FloorAndWallsBuilder"/> adds.
+/// </summary>
 public static class SceneryBuilder
 {
-    /// <summary>Floor top in stage units: the ground strip's grass line sits here.</summary>
-    public const float FloorTop = -3.9f;
+    /// <summary>Floor top in stage units: the ground strip's grass line sits on the floor collider's top.</summary>
+    public const float FloorTop = FloorAndWallsBuilder.FloorTop;
 
-    /// <summary>Inner faces of the side walls.</summary>
-    public const float WallX = 7.5f;
+    /// <summary>Inner faces of the side walls: the wall stone ends where the wall colliders begin.</summary>
+    public const float WallX = FloorAndWallsBuilder.WallFace;
 
     /// <summary>Adds the backdrop objects under one "Backdrop" object.</summary>
     public static void Build(Scene scene)

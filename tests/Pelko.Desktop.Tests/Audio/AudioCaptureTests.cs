@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pelko.Desktop.Tests.Window;
 
 namespace Pelko.Desktop.Tests.Audio;
@@ -12,14 +11,11 @@ public sealed class AudioCaptureTests : IDisposable
     private const string UnpauseScript = "3 tap pause\n";
 
     private readonly XDisplayFixture _display;
-    private readonly string _dir = Directory.CreateTempSubdirectory("pelko-audio-").FullName;
+    private readonly TempFolder _temp = new("pelko-audio-");
 
     public AudioCaptureTests(XDisplayFixture display) => _display = display;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_headless_capture_is_silent_while_time_stands_still_and_sounds_once_play_starts()
@@ -42,15 +38,15 @@ public sealed class AudioCaptureTests : IDisposable
     [Fact]
     public void The_device_path_plays_the_mix_through_OpenAL()
     {
-        var capture = Path.Combine(_dir, "device.wav");
-        var conf = Path.Combine(_dir, "alsoft.conf");
+        var capture = _temp.In("device.wav");
+        var conf = _temp.In("alsoft.conf");
         // OpenAL Soft's wave writer stands in for a sound card: whatever reaches the device lands in the file.
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={capture}\n");
-        var script = Path.Combine(_dir, "unpause.txt");
+        var script = _temp.In("unpause.txt");
         File.WriteAllText(script, UnpauseScript);
 
-        var (code, _, stderr) = Run(new Dictionary<string, string> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
-            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", Path.Combine(_dir, "device-data"));
+        var (code, _, stderr) = Run(new Dictionary<string, string?> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
+            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", _temp.In("device-data"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var heard = SoxStat.Of(capture);
@@ -62,36 +58,24 @@ public sealed class AudioCaptureTests : IDisposable
 
     private string Headless(string name, string? script)
     {
-        var wav = Path.Combine(_dir, name + ".wav");
-        var args = new List<string> { "--headless", "--frames", "360", "--seed", "3", "--audio-out", wav, "--data-dir", Path.Combine(_dir, name) };
+        var wav = _temp.In(name + ".wav");
+        var args = new List<string> { "--headless", "--frames", "360", "--seed", "3", "--audio-out", wav, "--data-dir", _temp.In(name) };
         if (script != null)
         {
-            var path = Path.Combine(_dir, name + ".txt");
+            var path = _temp.In(name + ".txt");
             File.WriteAllText(path, script);
             args.AddRange(new[] { "--script", path });
         }
-        var (code, _, stderr) = Run(new Dictionary<string, string>(), args.ToArray());
+        var (code, _, stderr) = Run(new Dictionary<string, string?>(), args.ToArray());
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.True(File.Exists(wav), "no capture written");
         return wav;
     }
 
-    private static (int Code, string StdOut, string StdErr) Run(Dictionary<string, string> env, params string[] args)
+    // These runs are heard: OpenAL gets its normal drivers (or the wave writer) instead of the silent one.
+    private static ProcessResult Run(Dictionary<string, string?> env, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameProcess.Executable);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("ALSOFT_DRIVERS");
-        foreach (var (k, v) in env) psi.Environment[k] = v;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit: " + string.Join(' ', args));
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result, stderr.Result);
+        env["ALSOFT_DRIVERS"] = null;
+        return GameProcess.Game(args, environment: env, timeout: TimeSpan.FromSeconds(90));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Pelko.Desktop.Tests.Audio;
@@ -9,29 +8,21 @@ internal sealed record SoxStat(double Seconds, double Peak, double Rms)
     /// <summary>Runs <c>sox FILE -n [trim FROM [LENGTH]] stat</c> and reads its report.</summary>
     public static SoxStat Of(string file, double from = 0, double length = 0)
     {
-        var psi = new ProcessStartInfo("sox") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { file, "-n" }) psi.ArgumentList.Add(a);
+        var args = new List<string> { file, "-n" };
         if (from > 0 || length > 0)
         {
-            psi.ArgumentList.Add("trim");
-            psi.ArgumentList.Add(from.ToString(CultureInfo.InvariantCulture));
-            if (length > 0) psi.ArgumentList.Add(length.ToString(CultureInfo.InvariantCulture));
+            args.Add("trim");
+            args.Add(from.ToString(CultureInfo.InvariantCulture));
+            if (length > 0) args.Add(length.ToString(CultureInfo.InvariantCulture));
         }
-        psi.ArgumentList.Add("stat");
-        Process p;
-        try { p = Process.Start(psi)!; }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("sox is needed to measure audio captures (install the sox package)", e);
-        }
-        using (p)
-        {
-            string report = p.StandardError.ReadToEnd() + p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            double seconds = Read(report, "Length (seconds):");
-            double peak = Math.Max(Read(report, "Maximum amplitude:"), -Read(report, "Minimum amplitude:"));
-            return new SoxStat(seconds, peak, Read(report, "RMS     amplitude:"));
-        }
+        args.Add("stat");
+        var r = ChildProcess.Run("sox", args, TimeSpan.FromMinutes(1),
+            missing: "sox is needed to measure audio captures (install the sox package)");
+        // sox writes its statistics to standard error.
+        string report = r.StdErr + r.StdOut;
+        double seconds = Read(report, "Length (seconds):");
+        double peak = Math.Max(Read(report, "Maximum amplitude:"), -Read(report, "Minimum amplitude:"));
+        return new SoxStat(seconds, peak, Read(report, "RMS     amplitude:"));
     }
 
     private static double Read(string report, string label)

@@ -5,12 +5,9 @@ namespace Pelko.Desktop.Tests.Audio;
 
 public sealed class WavOutputTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("pelko-wav-").FullName;
+    private readonly TempFolder _temp = new("pelko-wav-");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData(60)]
@@ -18,7 +15,7 @@ public sealed class WavOutputTests : IDisposable
     [InlineData(7)]
     public void Each_frame_pulls_its_real_time_and_the_fractions_carry_over(int fps)
     {
-        var path = Path.Combine(_dir, $"capture{fps}.wav");
+        var path = _temp.In($"capture{fps}.wav");
         var mixer = new AudioMixer();
         using (var output = AudioHost.Create(new LaunchOptions { Headless = true, AudioOutPath = path }, mixer, new Log()))
         {
@@ -34,7 +31,7 @@ public sealed class WavOutputTests : IDisposable
     [Fact]
     public void A_capture_that_cannot_be_written_is_an_error_not_a_silent_run()
     {
-        var blocker = Path.Combine(_dir, "file");
+        var blocker = _temp.In("file");
         File.WriteAllText(blocker, "");
         var options = new LaunchOptions { Headless = true, AudioOutPath = Path.Combine(blocker, "out.wav") };
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Pelko.Desktop.Tests.Automation;
@@ -6,42 +5,23 @@ namespace Pelko.Desktop.Tests.Automation;
 /// <summary>Runs the real game executable headless, one process per run.</summary>
 public class HeadlessRunTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pelko-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("pelko-e2e-");
 
-    public HeadlessRunTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => _temp.Dispose();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    private static ProcessResult Run(params string[] args) => GameProcess.Game(args, timeout: TimeSpan.FromMinutes(2));
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pelko.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish in two minutes");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private string In(string name) => Path.Combine(_dir, name);
+    private string In(string name) => _temp.In(name);
 
     [Fact]
     public void A_headless_run_stops_after_its_frames_and_dumps_the_same_state_for_the_same_seed()
     {
         var first = Run("--headless", "--frames", "90", "--seed", "5", "--data-dir", In("a"), "--dump", In("a.json"));
-        Assert.True(first.Code == 0, first.Err);
-        Assert.Equal("", first.Err);
-        Assert.Contains("seed 5", first.Out);
+        Assert.True(first.ExitCode == 0, first.StdErr);
+        Assert.Equal("", first.StdErr);
+        Assert.Contains("seed 5", first.StdOut);
         var second = Run("--headless", "--seconds", "1.5", "--seed", "5", "--data-dir", In("b"), "--dump", In("b.json"));
-        Assert.True(second.Code == 0, second.Err);
+        Assert.True(second.ExitCode == 0, second.StdErr);
 
         using var dump = JsonDocument.Parse(File.ReadAllText(In("a.json")));
         var root = dump.RootElement;
@@ -78,13 +58,13 @@ public class HeadlessRunTests : IDisposable
         foreach (var args in cases)
         {
             var r = Run(args);
-            Assert.Equal(2, r.Code);
-            Assert.Single(r.Err.TrimEnd('\n').Split('\n'));
-            Assert.StartsWith("pelko: ", r.Err);
+            Assert.Equal(2, r.ExitCode);
+            Assert.Single(r.StdErr.TrimEnd('\n').Split('\n'));
+            Assert.StartsWith("pelko: ", r.StdErr);
         }
-        Assert.Contains("line 2", Run("--headless", "--script", In("bad.txt")).Err);
+        Assert.Contains("line 2", Run("--headless", "--script", In("bad.txt")).StdErr);
 
         var ok = Run("--headless", "--frames", "30", "--seed", "1", "--data-dir", In("ok"), "--script", In("good.txt"));
-        Assert.True(ok.Code == 0, ok.Err);
+        Assert.True(ok.ExitCode == 0, ok.StdErr);
     }
 }

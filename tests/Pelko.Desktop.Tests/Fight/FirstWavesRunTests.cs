@@ -24,12 +24,9 @@ public class FirstWavesRunTests : IDisposable
     /// <summary>Long enough for the six kills and the opening of the wave keyed 6 (about 40 s of play).</summary>
     private const int Frames = 45 * 60;
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("pelko-fight-").FullName;
+    private readonly TempFolder _temp = new("pelko-fight-");
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void The_bow_clears_the_first_waves_and_the_log_counts_every_kill()
@@ -76,9 +73,9 @@ public class FirstWavesRunTests : IDisposable
 
     private (string[] Kills, List<string> Objects, JsonDocument Dump) Run(string name, int frames)
     {
-        var data = Path.Combine(_dir, name);
-        var dump = Path.Combine(_dir, name + ".json");
-        var script = Path.Combine(_dir, name + ".txt");
+        var data = _temp.In(name);
+        var dump = _temp.In(name + ".json");
+        var script = _temp.In(name + ".txt");
         File.WriteAllText(script, Script);
         var (code, _, error) = GameProcess.Game(new[]
         {

@@ -33,13 +33,4 @@ internal static class RunAndJumpScript
         File.WriteAllText(path, "2.0 tap pause\n");
         return path;
     }
-
-    /// <summary>A data folder whose save has the privacy policy accepted, so the run opens on the pause panel.</summary>
-    public static string PolicyAccepted(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "save.json"),
-            """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
-        return folder;
-    }
 }

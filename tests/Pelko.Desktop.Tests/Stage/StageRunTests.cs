@@ -8,25 +8,22 @@ namespace Pelko.Desktop.Tests.Stage;
 [Collection(WindowCollection.Name)]
 public class StageRunTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("pelko-stage-").FullName;
+    private readonly TempFolder _temp = new("pelko-stage-");
     private readonly XDisplayFixture _display;
 
     public StageRunTests(XDisplayFixture display) => _display = display;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void A_headless_scripted_run_shows_the_hero_at_the_right_wall_and_in_the_air()
     {
-        var dump = Path.Combine(_dir, "dump.json");
-        var data = RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, "data"));
+        var dump = _temp.In("dump.json");
+        var data = SaveFiles.PolicyAccepted(_temp.In("data"));
         var (code, _, error) = GameProcess.Game(new[]
         {
             "--headless", "--frames", RunAndJumpScript.Frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", data, "--script", RunAndJumpScript.WriteTo(_dir), "--dump", dump,
+            "--data-dir", data, "--script", RunAndJumpScript.WriteTo(_temp.Path), "--dump", dump,
         });
         Assert.True(code == 0, error);
 
@@ -51,8 +48,8 @@ public class StageRunTests : IDisposable
     [Fact]
     public void A_windowed_scripted_run_shows_the_hero_moved_in_the_screenshot()
     {
-        var idle = Windowed("idle", RunAndJumpScript.WriteStandStillTo(_dir));
-        var scripted = Windowed("scripted", RunAndJumpScript.WriteTo(_dir));
+        var idle = Windowed("idle", RunAndJumpScript.WriteStandStillTo(_temp.Path));
+        var scripted = Windowed("scripted", RunAndJumpScript.WriteTo(_temp.Path));
 
         // The hero's red hood is the only paint of its colour in view during play: find where it is in each picture.
         var (idleX, idleCount) = HoodColumn(idle);
@@ -64,12 +61,12 @@ public class StageRunTests : IDisposable
 
     private PngImage Windowed(string name, string script)
     {
-        var shot = Path.Combine(_dir, name + ".png");
+        var shot = _temp.In(name + ".png");
         var args = new List<string>
         {
             // A window paces its frames by the display, so this run ends by time.
             "--window", "1280x720", "--seconds", RunAndJumpScript.Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", RunAndJumpScript.PolicyAccepted(Path.Combine(_dir, name)), "--screenshot", shot, "--script", script,
+            "--data-dir", SaveFiles.PolicyAccepted(_temp.In(name)), "--screenshot", shot, "--script", script,
         };
         var (code, _, error) = GameProcess.Game(args, _display.Display);
         Assert.True(code == 0, error);

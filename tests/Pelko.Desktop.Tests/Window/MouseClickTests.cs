@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Pelko.Desktop.Rendering;
 
@@ -8,11 +7,9 @@ namespace Pelko.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class MouseClickTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pelko-click-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("pelko-click-");
 
-    public MouseClickTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Theory]
     [InlineData(false, 0f)]   // left alone, the stage stays paused behind its panel
@@ -21,13 +18,11 @@ public sealed class MouseClickTests : IDisposable
     {
         // Our own display: the test moves the mouse, which must never be the desktop's.
         using var display = XDisplayFixture.Private();
-        var data = Path.Combine(_dir, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "save.json"), """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
-        var dump = Path.Combine(_dir, "dump.json");
+        var data = SaveFiles.PolicyAccepted(_temp.In("data"));
+        var dump = _temp.In("dump.json");
 
-        var game = Task.Run(() => GameProcess.Run(display.Display, TimeSpan.FromSeconds(60),
-            "--window", "800x600", "--seconds", "4", "--data-dir", data, "--dump", dump));
+        var game = Task.Run(() => GameProcess.Game(new[] { "--window", "800x600", "--seconds", "4", "--data-dir", data, "--dump", dump },
+            display.Display, timeout: TimeSpan.FromSeconds(60)));
         if (click)
         {
             var window = Xdotool(display.Display, "search", "--sync", "--name", "^Pelko$").Split('\n')[0];
@@ -44,18 +39,9 @@ public sealed class MouseClickTests : IDisposable
 
     private static string Xdotool(string display, params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
-        Process p;
-        try { p = Process.Start(psi)!; }
-        catch (System.ComponentModel.Win32Exception e) { throw new InvalidOperationException("xdotool is not installed (Debian package xdotool)", e); }
-        using (p)
-        {
-            var output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(20000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
-            Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-            return output.Trim();
-        }
+        var r = ChildProcess.Run("xdotool", args, TimeSpan.FromSeconds(20), new Dictionary<string, string?> { ["DISPLAY"] = display },
+            missing: "xdotool is not installed (Debian package xdotool)");
+        Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {r.StdErr}");
+        return r.StdOut.Trim();
     }
 }

@@ -6,28 +6,22 @@ namespace Pelko.Desktop.Tests.Window;
 public sealed class WindowScreenshotTests : IDisposable
 {
     private readonly XDisplayFixture _display;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pelko-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new("pelko-window-");
 
-    public WindowScreenshotTests(XDisplayFixture display)
-    {
-        _display = display;
-        Directory.CreateDirectory(_dir);
-    }
+    public WindowScreenshotTests(XDisplayFixture display) => _display = display;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     // Every stage load opens paused behind a dimmed panel (and the privacy panel on a fresh install). A save that has
     // the policy accepted and the comic seen, and a tap on the pause button, bring the stage itself into view.
     private PngImage Shoot(int width, int height)
     {
-        var shot = Path.Combine(_dir, $"shot-{width}x{height}.png");
-        var data = Path.Combine(_dir, $"data-{width}x{height}");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "save.json"), """{"version": 1, "ints": {"isPrivacePolicy": 1, "WhatEpisode": 1}, "floats": {}}""");
-        var script = Path.Combine(_dir, "play.txt");
+        var shot = _temp.In($"shot-{width}x{height}.png");
+        var data = SaveFiles.PolicyAccepted(_temp.In($"data-{width}x{height}"));
+        var script = _temp.In("play.txt");
         File.WriteAllText(script, "0.3 tap pause\n");
-        var r = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(60),
-            "--window", $"{width}x{height}", "--seconds", "2.5", "--screenshot", shot, "--data-dir", data, "--script", script);
+        var r = GameProcess.Game(new[] { "--window", $"{width}x{height}", "--seconds", "2.5", "--screenshot", shot, "--data-dir", data, "--script", script },
+            _display.Display, timeout: TimeSpan.FromSeconds(60));
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot written; stderr: " + r.StdErr);
         return PngImage.Load(shot);

@@ -146,5 +146,10 @@ public class LifecycleTests
         Assert.Equal(1, b.GetComponent<Holder>()!.Numbers[0]);
         Assert.Equal(1, h.Numbers[0]);
         Assert.Equal(new Vector3(3f, 0f, 0f), a.Position);
+
+        // Clone names are made once per name: a renamed template (or a clone of a clone) still names its copies right.
+        template.Name = "Snake";
+        Assert.Equal("Snake(Clone)", t.Scene.Clone(template, Vector3.Zero, Quaternion.Identity).Name);
+        Assert.Equal("Worm(Clone)(Clone)", t.Scene.Clone(a, Vector3.Zero, Quaternion.Identity).Name);
     }
 }

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Pelko.Desktop.Tests.Stage;
+namespace Pelko.Desktop.Tests.Support;
 
 /// <summary>A small reader for the 8-bit RGB and RGBA PNG files the game's screenshots are.</summary>
 internal sealed class PngImage
@@ -26,6 +26,13 @@ internal sealed class PngImage
             int i = (y * Width + x) * 4;
             return (_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
         }
+    }
+
+    /// <summary>The colour at (x, y) without its alpha, y counted from the top.</summary>
+    public (int R, int G, int B) At(int x, int y)
+    {
+        var (r, g, b, _) = this[x, y];
+        return (r, g, b);
     }
 
     public static PngImage Load(string path)
