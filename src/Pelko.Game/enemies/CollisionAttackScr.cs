@@ -47,7 +47,9 @@ public sealed class CollisionAttackScr : Component
     {
         if (other.Owner.Tag != "Hero" || cs_for_AnQ == null) return;
         cs_for_AnQ.dd = Random.Range(0, 100) < ChanceCritDmg ? CritDamage : Damage;
-        if (isGalutinate && cs_for_AnQ.onceGalutinate) StartRoutine(Galutinate());
+        // The hero runs the effect: an enemy shot down mid-effect would otherwise leave the view tilted
+        // or the run buttons reversed for the rest of the run.
+        if (isGalutinate && cs_for_AnQ.onceGalutinate) cs_for_AnQ.StartRoutine(Galutinate());
     }
 
     /// <summary>The hallucination: one of a tilt of the view, reversed run buttons or a colour wash, or nothing.</summary>
@@ -55,11 +57,14 @@ public sealed class CollisionAttackScr : Component
     {
         var hero = cs_for_AnQ;
         if (hero == null) yield break;
+        // Drawn and timed through the hero's scene, as this enemy may be gone before the effect ends.
+        var random = hero.Scene.Services.Random;
+        var time = hero.Scene.Time;
         hero.SoundSourceGalutinate?.Play();
         hero.onceGalutinate = false;
-        int rand = Random.Range(0, 100);
+        int rand = random.Range(0, 100);
 
-        if (Random.Range(0, 100) > 84)
+        if (random.Range(0, 100) > 84)
         {
             // No effect this time.
         }
@@ -67,8 +72,8 @@ public sealed class CollisionAttackScr : Component
         {
             // Reopened at once: a second hallucination may start while the view is tilted.
             hero.onceGalutinate = true;
-            float r = Random.Range(0, 100) < 50 ? TiltDegrees : -TiltDegrees;
-            float step = SmoothStep();
+            float r = random.Range(0, 100) < 50 ? TiltDegrees : -TiltDegrees;
+            float step = SmoothStep(time);
             float i = 0f;
             while (i < 1f)
             {
@@ -76,8 +81,8 @@ public sealed class CollisionAttackScr : Component
                 SetTilt(i * r);
                 yield return Wait.NextFrame;
             }
-            yield return Wait.Seconds(Random.Range(3, 5));
-            step = SmoothStep();
+            yield return Wait.Seconds(random.Range(3, 5));
+            step = SmoothStep(time);
             i = 1f;
             SetTilt(r);
             yield return Wait.NextFrame;
@@ -93,14 +98,14 @@ public sealed class CollisionAttackScr : Component
         else if (rand <= 65)
         {
             hero.FakeSpeed = -1f;
-            yield return Wait.Seconds(Random.Range(3, 5));
+            yield return Wait.Seconds(random.Range(3, 5));
             hero.FakeSpeed = 1f;
         }
         else if (ColorGalutinate != null)
         {
-            var wash = new Colour(Random.Range(0.1f, 0.9f), Random.Range(0.1f, 0.9f), Random.Range(0.1f, 0.9f), 1f);
+            var wash = new Colour(random.Range(0.1f, 0.9f), random.Range(0.1f, 0.9f), random.Range(0.1f, 0.9f), 1f);
             ColorGalutinate.Color = wash;
-            float step = SmoothStep();
+            float step = SmoothStep(time);
             float i = 2f;
             while (true)
             {
@@ -116,7 +121,7 @@ public sealed class CollisionAttackScr : Component
     }
 
     // The smoothed frame time, kept above zero so that an effect sampled in a stopped game still ends.
-    private float SmoothStep() => Math.Max(Time.SmoothDeltaTime, MinStep);
+    private static float SmoothStep(FrameTime time) => Math.Max(time.SmoothDeltaTime, MinStep);
 
     private void SetTilt(float degrees)
     {

@@ -78,4 +78,33 @@ public class ContactAttackTests
         Assert.Equal(Quaternion.Identity, e.Scene.Find("Main Camera")!.LocalRotation);
         Assert.False(hero.onceGalutinate);
     }
+
+    [Fact]
+    public void A_hallucination_runs_its_course_even_when_its_enemy_dies_during_it()
+    {
+        bool cutShort = false;
+        for (int seed = 1; seed <= 16; seed++)
+        {
+            var e = new EnemyStage(seed);
+            var hero = e.Hero;
+            hero.isUnDmg = true;
+            var y = e.Spawn(e.Y, 5f);
+            y.GetComponent<AnamyY>()!.speed = 0f;
+            var camera = e.Scene.Find("Main Camera")!;
+            var overlay = e.Scene.Find("ColorGalutinate")!.GetComponent<SpriteRenderer>()!;
+            e.Frames(2);
+            y.Position = hero.Position;
+            e.Frames(10);
+            bool running = hero.FakeSpeed < 0f || camera.LocalRotation.Z != 0f || overlay.Color.A > 0f;
+            cutShort |= running;
+
+            y.GetComponent<AsObjEnemyScr>()!.EnemyDmgAndImp(99, 1f);
+            e.Seconds(7f);
+            Assert.False(y.Exists);
+            Assert.Equal(1f, hero.FakeSpeed);
+            Assert.Equal(Quaternion.Identity, camera.LocalRotation);
+            Assert.Equal(0f, overlay.Color.A);
+        }
+        Assert.True(cutShort, "some effect was still running when its enemy died");
+    }
 }
