@@ -25,8 +25,6 @@ internal static class StageBench
 
         public Player(StageRunner runner) => _runner = runner;
 
-        public ControllerScript? Hero => _hero;
-
         /// <summary>Sets the buttons for frame <paramref name="frame"/> of play, before that frame runs.</summary>
         public void Play(long frame)
         {

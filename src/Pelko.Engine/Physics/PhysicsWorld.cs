@@ -429,7 +429,8 @@ public sealed class PhysicsWorld
             {
                 if (_outline.Count < 3 || MathF.Abs(_outline.GetSignedArea()) < 1e-8f) return; // nothing to touch
                 _outline.ForceCounterClockWise();
-                f = n.CreatePolygon(new Vertices(_outline), 1f);
+                // Aether's polygon copies the outline it is given, so the reused outline is passed as it is.
+                f = n.CreatePolygon(_outline, 1f);
             }
             else
             {

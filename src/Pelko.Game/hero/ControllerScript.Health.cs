@@ -25,7 +25,8 @@ public partial class ControllerScript
     /// <summary>Applies a hurt of the pending damage <see cref="dd"/>.</summary>
     public void foraDmg()
     {
-        if (isUnDmg) return;
+        // A fallen hero takes no more hurts: two blasts catching it in the same step must not kill it twice.
+        if (isUnDmg || isDestroy) return;
         if (isBoboom && Bomb != null && Bomb.Exists)
         {
             Bomb.SetActive(true);
@@ -123,6 +124,7 @@ public partial class ControllerScript
     /// <summary>Death: experience lost by tier, the death panel, and the hero switched off.</summary>
     public void HeroDie()
     {
+        if (isDestroy) return;
         int k = (int)Random.Range(0.9f, 4.1f);
         if (lvlSistem != null) lvlSistem.PlusXP((-5 - k) * lvlSistem.whatGUNis);
         isDestroy = true;

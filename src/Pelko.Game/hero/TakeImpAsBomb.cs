@@ -66,7 +66,7 @@ public sealed class TakeImpAsBomb : Component
             hero.TakeImp(HeroKnockBack);
             // Set vulnerable first, so the blast hurts even inside a grace window.
             hero.isFora = true;
-            hero.dd = BlastDamage;
+            hero.TakeHeroDamage(BlastDamage);
             hero.foraDmg();
             if (!EnemyShot.Contains(target))
             {

@@ -55,6 +55,9 @@ public static class EnemyBuilder
         layers.SetMeets(PickupLayer, EnemyLayer, false);
         var heroShape = hero.Owner.GetComponent<BoxCollider>();
         if (heroShape != null) heroShape.Layer = HeroLayer;
+        // Crystals and coins rest on the floor like the dropped hearts, so walkers pass through them instead of tripping.
+        OnPickupLayer(run.XP);
+        OnPickupLayer(run.Coin);
 
         var heart = HeartPickup();
         var qMini = Q("AnamyQMini", SmallQScale, coinDrop: false);
@@ -65,8 +68,9 @@ public static class EnemyBuilder
         run.AnamyT = T();
         run.AnamyU = U(qMini, wMini);
         run.AnamyY = Y();
-        // The coin carrier is a small Q whose coin comes with the coin pick-up; until then it drops nothing.
+        // The coin carrier is a small Q dropping the run's coin pick-up (none until the coin is built).
         run.AnamyQMiniCoin = Q("AnamyQMiniCoin", SmallQScale, coinDrop: true);
+        run.AnamyQMiniCoin.GetComponent<AnamyQScr>()!.Coin = run.Coin;
         run.Heart = heart;
 
         hero.Bomb = HeroBlast(scene, hero.Owner);
@@ -214,6 +218,14 @@ public static class EnemyBuilder
         attack.isGalutinate = hallucinates;
     }
 
+    private static void OnPickupLayer(SceneObject? pickup)
+    {
+        if (pickup == null) return;
+        var shapes = new List<Collider>();
+        pickup.GetComponentsInChildren(shapes, includeInactive: true);
+        for (int i = 0; i < shapes.Count; i++) shapes[i].Layer = PickupLayer;
+    }
+
     private static AsObjEnemyScr Relay(SceneObject root) => root.AddComponent<AsObjEnemyScr>();
 
     private static SceneObject Look(SceneObject root, string spriteName, out SpriteRenderer sprite)
@@ -308,7 +320,7 @@ public static class EnemyBuilder
         blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
         var zone = blast.AddComponent<CircleCollider>();
         zone.IsTrigger = true;
-        zone.Radius = 1.2f; // a little more than a walker's length: standing next to a T when it pops hurts
+        zone.Radius = 1.2f; // 1.8 units at the blast's scale of 1.5, the ring's size: standing next to a T when it pops hurts
         var bomb = blast.AddComponent<TakeImpAsBomb>();
         bomb.isOnAnamy = true;
         bomb.Size = 1.8f;    // the throw fades to nothing just beyond the blast's reach

@@ -21,6 +21,8 @@ public static class PanelsBuilder
         pause.Mixer = scene.Services.Mixer;
         pause.SpriteRend = BuildOverlay(scene);
         BuildSounds(panels, pause);
+        // First under "Panels", so every panel is drawn (and hit) above it.
+        var shield = BuildPointerShield(panels);
 
         pause.PauseButtonActive = BindPauseButton(scene, canvas, pause);
         pause.ShopAndOtherPanel = BuildSidePanel(panels, pause);
@@ -33,6 +35,8 @@ public static class PanelsBuilder
         pause.ShopAndOtherCANVAS = BuildShopCanvas(panels, pause);
         pause.PolicyPanel = BuildPolicyPanel(panels, pause);
         pause.ComicsCANVAS = BuildComicCanvas(panels);
+        shield.Panels = pause;
+        shield.Sun = pause.PauseButtonActive;
 
         var hero = scene.FindIncludingInactive("sprites_Character")?.GetComponent<ControllerScript>();
         var hearts = hero?.heartUIScr ?? scene.FindIncludingInactive("Hearts")?.GetComponent<heartUIScr>()
@@ -161,6 +165,25 @@ public static class PanelsBuilder
         var b = o.GetComponent<UiButton>() ?? o.AddComponent<UiButton>();
         b.Click += pause.Paus;
         return o;
+    }
+
+    // Four see-through pieces; the shield lays them out around the sun.
+    private static PanelPointerShield BuildPointerShield(SceneObject panels)
+    {
+        var o = panels.CreateChild("PanelShield");
+        var shield = o.AddComponent<PanelPointerShield>();
+        shield.Below = Piece(o, "Below");
+        shield.LeftOfSun = Piece(o, "LeftOfSun");
+        shield.RightOfSun = Piece(o, "RightOfSun");
+        shield.AboveSun = Piece(o, "AboveSun");
+        return shield;
+
+        static UiImage Piece(SceneObject parent, string name)
+        {
+            var img = Box(parent, name, Vector2.Zero, Vector2.Zero, new Colour(0f, 0f, 0f, 0f)).GetComponent<UiImage>()!;
+            img.Enabled = false;
+            return img;
+        }
     }
 
     private static SceneObject BuildSidePanel(SceneObject panels, Pause pause)

@@ -266,4 +266,25 @@ public class WalkerTests
         e.Frames(5);
         Assert.True(q.run < 0f);
     }
+
+    [Fact]
+    public void A_walker_passes_through_a_crystal_lying_in_its_way()
+    {
+        var e = new EnemyStage();
+        float heroX = e.Hero.Position.X;
+        var crystal = e.Scene.Clone(e.Run.XP!, new Vector3(heroX - 2.5f, EnemyStage.FloorY, 43.5f), Quaternion.Identity);
+        e.Seconds(1f);
+        float restX = crystal.Position.X;
+        var q = e.Spawn(e.Q, heroX - 5f).GetComponent<AnamyQScr>()!;
+        // No hops: only the walk itself could lift it onto the crystal.
+        q.RandJumpArea = 0f;
+        float topY = float.MinValue;
+        Assert.True(e.Until(() =>
+        {
+            if (q.isGrounded) topY = MathF.Max(topY, q.Position.Y);
+            return q.Position.X > restX + 1f;
+        }, 4f), "the Q walks on past the crystal");
+        Assert.True(topY < EnemyStage.FloorY + 0.1f, $"the Q stays on the floor (top {topY})");
+        Assert.Equal(restX, crystal.Position.X, 1);
+    }
 }

@@ -96,6 +96,33 @@ public class HealthTests
     }
 
     [Fact]
+    public void A_fallen_hero_is_not_hurt_or_killed_again()
+    {
+        var s = new StageFixture(seed: 5, seedStore: store =>
+        {
+            store.SetInt("isPrivacePolicy", 1);
+            store.SetInt("theXPcount", 60);
+            store.SetInt("whatGUNis", 2);
+            store.SetInt("shit", 1);
+            store.SetFloat("LVL", 1000f);
+        });
+        var hero = s.Hero;
+        hero.HP = 0;
+        hero.TakeHeroDamage(1);
+        hero.foraDmg();
+        Assert.True(hero.isDestroy);
+        int xp = s.Counter.theXPcount;
+        Assert.InRange(61 - xp, 10, 18);
+
+        // A second blast in the same step sets the hero vulnerable and hurts it once more, as blasts do.
+        hero.isFora = true;
+        hero.foraDmg();
+        hero.HeroDie();
+        Assert.Equal(-1, hero.HP);
+        Assert.Equal(xp, s.Counter.theXPcount);
+    }
+
+    [Fact]
     public void During_a_spear_thrust_a_hurt_does_nothing_not_even_the_blast()
     {
         var s = Playing();
