@@ -16,6 +16,9 @@ public partial class ControllerScript
     /// <summary>A burst of scraps where the hero falls; it freezes in the air as the game slows to a stop.</summary>
     public ParticleEmitter? DeathBurst;
 
+    /// <summary>Where the fatal hurt is heard: the hero's own sources fall silent as it is switched off.</summary>
+    public AudioSource? SoundSourceDeath;
+
     // Bumped by a heart pick so that a grace timer already under way ends without touching isFora.
     private int _graceGeneration;
 
@@ -49,8 +52,9 @@ public partial class ControllerScript
         {
             StartRoutine(Blink(false));
             ForCamera?.HeroDmgCamRot();
-            SoundSource?.PlayOneShot(SoundClip, 0.339f);
-            SoundSource?.PlayOneShot(SoundClipGiving, 0.1469f);
+            var source = HP < 0 && SoundSourceDeath != null && SoundSourceDeath.Exists ? SoundSourceDeath : SoundSource;
+            source?.PlayOneShot(SoundClip, 0.339f);
+            source?.PlayOneShot(SoundClipGiving, 0.1469f);
         }
         else
         {

@@ -40,7 +40,7 @@ public sealed class PanelPointerShield : Component
         return false;
     }
 
-    // After the routines, so that a panel opened or a fade stepped this frame is seen before the next frame's input.
+    // After the routines, so that a panel opened anywhere this frame is covered before the next frame's input.
     protected override void OnAfterTick()
     {
         bool gap = IsShown(Sun);

@@ -86,6 +86,13 @@ public static class PanelsBuilder
     {
         if (hero.DeathBurst != null) return;
         var o = scene.Create("HeroDeathBurst");
+        // The killing blow is heard from here, as the hero's own sources stop with it.
+        if (hero.SoundSourceDeath == null)
+        {
+            var src = o.AddComponent<AudioSource>();
+            src.Group = "hero";
+            hero.SoundSourceDeath = src;
+        }
         o.Position = hero.Owner.Position;
         var e = o.AddComponent<ParticleEmitter>();
         e.Burst = 28;

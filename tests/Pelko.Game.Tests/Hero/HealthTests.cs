@@ -96,7 +96,7 @@ public class HealthTests
     }
 
     [Fact]
-    public void A_fallen_hero_is_not_hurt_or_killed_again()
+    public void The_killing_blow_is_heard_and_a_fallen_hero_is_not_hurt_or_killed_again()
     {
         var s = new StageFixture(seed: 5, seedStore: store =>
         {
@@ -109,8 +109,13 @@ public class HealthTests
         var hero = s.Hero;
         hero.HP = 0;
         hero.TakeHeroDamage(1);
+        int voices = s.Services.Mixer.ActiveVoices;
         hero.foraDmg();
+        s.Frames(1);
+        s.Services.Mixer.Mix(new float[2 * 960]); // 20 ms: stopped voices finish their fade
         Assert.True(hero.isDestroy);
+        // The killing blow's two sounds outlive the hero's own sources (whose heartbeat stops with it).
+        Assert.True(s.Services.Mixer.ActiveVoices >= voices + 2, $"{voices} voices before the blow, {s.Services.Mixer.ActiveVoices} after");
         int xp = s.Counter.theXPcount;
         Assert.InRange(61 - xp, 10, 18);
 
