@@ -56,6 +56,7 @@ public sealed class Pause : Component
     public bool isReadyBanner;
 
     private SpawnScr? _spawn;
+    private float[]? _canvasHomes;
 
     private IPlatform Platform => Scene.Services.Platform;
 
@@ -454,9 +455,18 @@ public sealed class Pause : Component
     /// <summary>The shop canvas's buttons come down from above and its coin rows rise from below to their homes.</summary>
     public IEnumerator<Wait> AnimPanelsForCANVAS()
     {
-        float right = HomeY(RightBtnForShopAndOtherCANVAS), left = HomeY(LeftBtnForShopAndOtherCANVAS);
-        float close = HomeY(CloseBtnForShopAndOtherCANVAS), coins = HomeY(ScoreCoinsForShopAndOtherCANVAS);
-        float free = HomeY(FreeCoinForShopAndOtherCANVAS);
+        // The homes are taken at the first opening only: an opening during a slide still under way (closed and
+        // opened again quickly) would take the elements' passing places as homes and leave them there for the run.
+        if (_canvasHomes == null)
+        {
+            _canvasHomes = new[]
+            {
+                HomeY(RightBtnForShopAndOtherCANVAS), HomeY(LeftBtnForShopAndOtherCANVAS), HomeY(CloseBtnForShopAndOtherCANVAS),
+                HomeY(ScoreCoinsForShopAndOtherCANVAS), HomeY(FreeCoinForShopAndOtherCANVAS),
+            };
+        }
+        float right = _canvasHomes[0], left = _canvasHomes[1], close = _canvasHomes[2];
+        float coins = _canvasHomes[3], free = _canvasHomes[4];
         for (int k = 1; k <= 20; k++)
         {
             float d = 13f - 0.65f * k;

@@ -223,13 +223,28 @@ public partial class SpawnScr
     // The music parameter is in decibels: "down" is 0.7 of the loudness (about -3.1 dB), never silence or a boost.
     private static readonly float MusicDownDb = 20f * MathF.Log10(0.7f);
 
+    // The mixer outlives the stage; this remembers a boss's lowering that no reward has undone yet.
+    private bool _musicIsDown;
+
     private void MusicDown()
     {
         if (Mixer == null || !Mixer.GetFloat("BackGroundVolume", out BackGroundVolume)) return;
         Mixer.SetFloat("BackGroundVolume", Math.Max(-80f, BackGroundVolume + MusicDownDb));
+        _musicIsDown = true;
     }
 
-    private void MusicRestored() => Mixer?.SetFloat("BackGroundVolume", BackGroundVolume);
+    private void MusicRestored()
+    {
+        Mixer?.SetFloat("BackGroundVolume", BackGroundVolume);
+        _musicIsDown = false;
+    }
+
+    // A stage unloaded mid-boss (a death, a restart) must not leave the next run's music lowered,
+    // nor let the next boss lower it again from there.
+    protected override void OnRemoved()
+    {
+        if (_musicIsDown) MusicRestored();
+    }
 
     /// <summary>Sets the wave's marks on a fresh clone before its first frame: strengthened, or a Q that may leave a flower.</summary>
     partial void MarkClone(SceneObject clone, bool strong, bool flower);

@@ -157,6 +157,7 @@ public static class EnemyBuilder
         var eye = eyeObj.AddComponent<SpriteRenderer>();
         eye.Sprite = StageArt.Shared.Sprite("enemy_y_eye");
         eye.SortingOrder = sprite.SortingOrder + 1;
+        eye.Color = Colour.White.WithAlpha(0.8f); // the eye's glow the chameleon cycle keeps, from the first frame on
         var y = root.AddComponent<AnamyY>();
         y.spriteHero = sprite;
         y.spriteEye = eye;

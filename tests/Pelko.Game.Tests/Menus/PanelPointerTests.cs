@@ -14,23 +14,23 @@ public class PanelPointerTests
         return new PointerDispatch().HitTest(s.Scene, new Vector2(at.X, at.Y));
     }
 
-    public static TheoryData<string, bool, bool> Panels => new()
+    public static TheoryData<string, bool, bool, string[]> Panels => new()
     {
-        // state, run buttons reachable, sun reachable
-        { "playing", true, true },
-        { "paused", false, true },
-        { "policy", false, true },
-        { "dead", false, false },
-        { "offline death", false, false },
-        { "run end", false, false },
-        { "rate", false, false },
-        { "social", false, true }, // its invitation leaves the sun as it was
-        { "shop", false, false },
+        // state, run buttons reachable, sun reachable, the panel's own buttons (always reachable)
+        { "playing", true, true, new string[0] },
+        { "paused", false, true, new[] { "PlayBtn", "ToShopBtn" } },
+        { "policy", false, true, new[] { "PolicyAccept" } },
+        { "dead", false, false, new[] { "RestartBtn" } },
+        { "offline death", false, false, new string[0] },
+        { "run end", false, false, new[] { "FinishGameBtn", "CloseFinishBtn" } },
+        { "rate", false, false, new[] { "RateBtn", "CloseRateBtn" } },
+        { "social", false, true, new[] { "InstaBtn", "CloseInstaBtn" } }, // its invitation leaves the sun as it was
+        { "shop", false, false, new[] { "CloseBtnForShopAndOtherCANVAS", "FreeCoinForShopAndOtherCANVAS", "LeftBtnForShopAndOtherCANVAS" } },
     };
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void A_full_screen_panel_keeps_fingers_off_the_play_buttons(string state, bool playReachable, bool sunReachable)
+    public void A_full_screen_panel_keeps_fingers_off_the_play_buttons(string state, bool playReachable, bool sunReachable, string[] own)
     {
         var s = new StageFixture(seed: 3, play: false, seedStore: store =>
         {
@@ -61,5 +61,6 @@ public class PanelPointerTests
         }
         var sun = Reached(s, "PauseButtonActive");
         Assert.Equal(sunReachable, ReferenceEquals(sun, s.Button("PauseButtonActive")));
+        foreach (var b in own) Assert.Same(s.Button(b), Reached(s, b));
     }
 }

@@ -312,6 +312,16 @@ public class PauseTests
         Assert.False(Shown(s, "ShopAndOtherCANVAS"));
         Assert.True(Shown(s, "PausePanel"));
         Assert.True(Shown(s, "PauseButtonActive"));
+
+        // Closed and opened again while the elements are still sliding in: they still come to rest at home.
+        s.Tap("ToShopBtn");
+        s.Frames(5);
+        s.Tap("CloseBtnForShopAndOtherCANVAS");
+        s.Frames(2);
+        s.Tap("ToShopBtn");
+        s.Frames(60);
+        Assert.Equal(closeHome, close.Position.Y, 4);
+        Assert.Equal(coinsHome, coins.Position.Y, 4);
     }
 
     [Fact]

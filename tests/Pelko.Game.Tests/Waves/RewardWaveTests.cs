@@ -104,4 +104,23 @@ public class BossMusicTests
         mixer.GetFloat("BackGroundVolume", out float after);
         Assert.Equal(db, after, 3);
     }
+
+    [Fact]
+    public void A_stage_unloaded_during_a_boss_leaves_the_music_as_it_was_before_the_boss()
+    {
+        var f = new WaveFixture();
+        var mixer = f.Services.Mixer;
+        f.Spawn.Mixer = mixer;
+        mixer.SetFloat("BackGroundVolume", -2f);
+        f.PastFirstWave();
+        f.Spawn.kills = 97;
+        f.Kill();            // 98: the worm boss lowers the music after its opening
+        f.Run(7.6f);
+        mixer.GetFloat("BackGroundVolume", out float during);
+        Assert.True(during < -4f);
+
+        f.Scene.Unload();    // the hero fell during the fight and the stage is reloaded
+        mixer.GetFloat("BackGroundVolume", out float after);
+        Assert.Equal(-2f, after, 3);
+    }
 }
