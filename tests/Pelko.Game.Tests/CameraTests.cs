@@ -1,3 +1,6 @@
+using System.Numerics;
+using Pelko.Engine;
+
 namespace Pelko.Game.Tests;
 
 public class CameraTests
@@ -27,27 +30,48 @@ public class CameraTests
         Assert.True(fx.once);
     }
 
-    [Fact]
-    public void The_hurt_tilt_runs_in_real_time_and_returns_the_view_level()
+    [Theory]
+    [InlineData(1f / 60f, 12)] // 0.18 s of turns plus the frame that levels it
+    [InlineData(1f / 8f, 3)]   // slow frames catch up instead of stretching the tip over 20 of them
+    public void The_hurt_tilt_tips_about_3_5_degrees_and_is_level_again_within_0_2_real_seconds(float frame, int maxFrames)
     {
         var stage = new StageFixture();
         var fx = stage.CameraFx;
+        var view = fx.Camera!;
         stage.Scene.Time.TimeScale = 0f; // a stopped game still tilts
         fx.HeroDmgCamRot();
-        stage.Frames(10);
-        float tilted = MathF.Abs(fx.Camera!.LocalRotation.Z);
-        Assert.True(tilted > 0.02f);
 
-        stage.Frames(15);
-        Assert.Equal(0f, fx.Camera.LocalRotation.Z, 5);
+        float steepest = 0f;
+        int frames = 0;
+        while (view.LocalRotation != Quaternion.Identity && frames < 60)
+        {
+            stage.Runner.RunFrame(frame);
+            frames++;
+            steepest = MathF.Max(steepest, Roll(view));
+        }
+        Assert.InRange(frames, 1, maxFrames);
+        if (frame < 0.05f) Assert.InRange(steepest, 3f, 3.8f); // ten turns of 0.35 degrees and a hair more
+    }
 
-        // Many hurts in a row leave no tilt behind either.
+    [Fact]
+    public void Overlapping_hurts_leave_the_view_exactly_level_so_the_hallucination_can_still_tip_it()
+    {
+        var stage = new StageFixture(seed: 11);
+        var fx = stage.CameraFx;
         for (int i = 0; i < 30; i++)
         {
             fx.HeroDmgCamRot();
-            stage.Frames(25);
+            stage.Frames(1 + i % 7); // the next hurt lands part-way through this one
         }
-        Assert.Equal(0f, fx.Camera.LocalRotation.Z, 5);
+        stage.Seconds(0.5f);
+        // The hallucination's test for a level view is an exact comparison.
+        Assert.Equal(0f, fx.Camera!.LocalRotation.Z);
+    }
+
+    private static float Roll(SceneObject o)
+    {
+        var q = o.LocalRotation;
+        return MathF.Abs(MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z))) * 180f / MathF.PI;
     }
 
     [Fact]

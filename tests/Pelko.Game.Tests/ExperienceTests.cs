@@ -66,6 +66,28 @@ public class ExperienceTests
         Assert.False(hero.isUnDmg);
     }
 
+    [Theory]
+    [InlineData(-3, "gun1")]
+    [InlineData(1, "gun1")]
+    [InlineData(2, "gun2")]
+    [InlineData(5, "gun5")]
+    [InlineData(6, "gun6 gun6b")]
+    [InlineData(7, "gun7")]
+    [InlineData(12, "gun7")] // every tier from 7 up holds the last weapon
+    public void The_tier_switch_holds_only_the_weapons_of_the_tier_and_sounds_the_level_up(int tier, string active)
+    {
+        var stage = new StageFixture(play: false);
+        var hero = stage.Hero;
+        hero.SoundSourceLVL!.Stop();
+        stage.Counter.whatGUNis = tier;
+        hero.TheGunLVL();
+
+        var on = active.Split(' ');
+        foreach (var gun in new[] { "gun1", "gun2", "gun3", "gun4", "gun5", "gun6", "gun6b", "gun7" })
+            Assert.True(Array.IndexOf(on, gun) >= 0 == stage.Scene.FindIncludingInactive(gun)!.ActiveSelf, gun);
+        Assert.True(hero.SoundSourceLVL.IsPlaying);
+    }
+
     [Fact]
     public void A_crystal_is_worth_what_its_mass_says_and_pays_once_when_the_hero_touches_it()
     {

@@ -57,18 +57,22 @@ public sealed class ForCamera : Component
     public IEnumerator<Wait> TheCamRot()
     {
         float s = Random.Range(0, 20) <= 10 ? 1f : -1f;
-        for (int i = 0; i < 10; i++)
+        // Twenty turns 0.009 real seconds apart: a frame is longer than that, so every frame makes all the turns
+        // that have fallen due. Waiting a frame per turn would stretch the 0.18 s tip over 20 frames, and over
+        // seconds when frames are slow (as they are while the death panel darkens the view).
+        double due = Time.RealTime;
+        for (int step = 0; step < 2 * TiltSteps; step++)
         {
-            TurnByComponents(CamerRotShake * s);
-            yield return Wait.RealSeconds(0.009f);
-        }
-        for (int i = 0; i < 10; i++)
-        {
-            TurnByComponents(-CamerRotShake * s);
-            yield return Wait.RealSeconds(0.009f);
+            TurnByComponents(step < TiltSteps ? CamerRotShake * s : -CamerRotShake * s);
+            due += TiltStepSeconds;
+            if (Time.RealTime < due) yield return Wait.RealSeconds((float)(due - Time.RealTime));
         }
         Level();
     }
+
+    /// <summary>Turns each way of the hurt tilt, and the real time between them.</summary>
+    private const int TiltSteps = 10;
+    private const float TiltStepSeconds = 0.009f;
 
     // Each turn reads the rotation's quaternion components as degrees, as the tilt was tuned with; for these small
     // tilts that adds a hair of extra turn to every step, which the way back does not undo.
@@ -81,13 +85,15 @@ public sealed class ForCamera : Component
     }
 
     // The last step brings the view level about its axis again. Turned by components alone, every hurt would leave
-    // the view tipped by a few tenths of a degree, and a long run would end visibly askew.
+    // the view tipped by about a third of a degree, and a long run would end visibly askew. The result is exactly
+    // level, not level to rounding: the hallucination only tips a view whose z component is exactly 0.
     private void Level()
     {
         if (Camera == null || !Camera.Exists) return;
         var q = Camera.LocalRotation;
         float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-        Camera.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -roll) * q;
+        var level = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -roll) * q;
+        Camera.LocalRotation = Quaternion.Normalize(new Quaternion(level.X, level.Y, 0f, level.W));
     }
 
     protected override void OnTick()
