@@ -64,6 +64,44 @@ public class WaveScheduleTests
         else Assert.Contains(f.Arrivals[0].Name, new[] { "W", "Worm" });
     }
 
+    [Theory]
+    [InlineData(-200, 1, "W")]                                               // no luck at all: the wave comes right after 7.4 s
+    [InlineData(200, 1, "MiniCoin FairyCoin FairyExp W")]                    // every draw wins; the shell waits for checkpoint 3
+    [InlineData(200, 3, "MiniCoin FairyCoin FairyExp Shell W")]
+    public void The_opening_drops_its_bonuses_by_chance_and_each_creature_holds_the_wave_back(int chance, int checkpoint, string expected)
+    {
+        var f = new WaveFixture();
+        SceneObject Template(string name, float x)
+        {
+            var t = f.Template(name);
+            t.Position = new System.Numerics.Vector3(x, 4f, 44f);
+            return t;
+        }
+        f.Spawn.MoreCoinChance = chance;
+        f.Spawn.AnamyQMiniCoin = Template("MiniCoin", 0f);
+        f.Spawn.FairyCoin = Template("FairyCoin", 2f);
+        f.Spawn.FairyExp = Template("FairyExp", -1f);
+        f.Spawn.MarioTurtle = Template("Shell", 0f);
+        f.PastFirstWave();
+        f.Spawn.IsBossReward = checkpoint;
+        f.Spawn.kills = 25;     // past the early stretch, whose own extra draws would blur the count
+        double start = f.Scene.Time.GameTime;
+        f.Kill();               // 26 opens with a W
+        f.Run(9f);
+
+        var names = f.Names();
+        int w = Array.IndexOf(names, "W");
+        Assert.Equal(expected, string.Join(" ", names.Take(w + 1)));
+        int creatures = names.Take(w).Count(n => n is "MiniCoin" or "Shell");
+        Assert.InRange(f.Arrivals[w].At - start, Opening + 0.5 * creatures, Opening + 0.5 * creatures + 3 * Frame);
+        foreach (var o in f.Scene.Objects)
+        {
+            if (o.Name == "FairyCoin(Clone)") Assert.InRange(o.Position.X, 2f - 5.3f, 2f + 5.3f);
+            if (o.Name == "Shell(Clone)") Assert.Equal(new System.Numerics.Vector3(-7f, -1f, 43.8f), o.Position);
+            if (o.Name == "MiniCoin(Clone)") Assert.Equal(f.Spawn.Owner.Position, o.Position);
+        }
+    }
+
     [Fact]
     public void A_key_reached_during_another_runs_opening_makes_both_runs_play_the_later_wave()
     {
