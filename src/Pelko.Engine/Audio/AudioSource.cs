@@ -42,12 +42,8 @@ public sealed class AudioSource : Component
         (_slot, _id) = m.Start(this, Clip, oneShot: false, 1f);
     }
 
-    /// <summary>Stops the main clip (one-shots play on).</summary>
-    public void Stop()
-    {
-        Mixer?.Release(_slot, _id);
-        _slot = -1;
-    }
+    /// <summary>Stops everything this source plays, one-shots included, so a cue restarted at once never overlaps itself.</summary>
+    public void Stop() => StopEverything();
 
     /// <summary>Plays a clip once on top of whatever plays, at the source's volume times the scale.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)

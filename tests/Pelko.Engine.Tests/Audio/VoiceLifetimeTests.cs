@@ -32,6 +32,21 @@ public class VoiceLifetimeTests
     }
 
     [Fact]
+    public void Stop_ends_the_one_shots_too_so_a_restarted_cue_never_overlaps_itself()
+    {
+        var (scene, source) = SceneWithSource(Sine(300, 1f));
+        var mixer = scene.Services.Mixer;
+        source.PlayOneShot(Sine(500, 1f));
+        source.PlayOneShot(Sine(700, 1f));
+        Assert.Equal(2, mixer.ActiveVoices);
+
+        source.Stop();
+        Mix(mixer, 0.05f);
+
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+
+    [Fact]
     public void Play_restarts_and_stop_fades_instead_of_clicking()
     {
         var (scene, source) = SceneWithSource(Sine(200, 1f, 0.8f));
