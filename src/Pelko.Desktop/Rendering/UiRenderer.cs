@@ -19,6 +19,7 @@ public sealed class UiRenderer
     private readonly FontBook _fonts;
     private readonly Texture2D _white;
     private readonly CanvasDrawList _drawList = new();
+    private readonly Dictionary<string, string[]> _lines = new();
 
     public UiRenderer(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontBook fonts, Sprite? atlasWhite)
     {
@@ -126,18 +127,50 @@ public sealed class UiRenderer
         };
         var pos = new Vector2(MathF.Round(px), MathF.Round(anchor.Y - measured.Y / 2f));
         var colour = ColourConvert.Premultiplied(text.Color, alpha);
-        if (text.Outline)
+        float o = MathF.Max(1f, MathF.Round(size / 18f));
+        var rim = ColourConvert.Premultiplied(OutlineColour, alpha * text.Color.A);
+        if (text.Align == TextAlign.Left || text.Text.IndexOf('\n') < 0)
+        {
+            DrawRun(font, text.Text, pos, colour, text.Outline, o, rim);
+        }
+        else
+        {
+            // Each line of a centred or right-aligned block sits on its own, as a reader expects of a centred quote.
+            var lines = LinesOf(text.Text);
+            float lineHeight = lines.Length > 1 ? measured.Y / lines.Length : measured.Y;
+            for (int i = 0; i < lines.Length; i++)
+            {
+                float w = font.MeasureString(lines[i]).X;
+                float lx = text.Align == TextAlign.Right ? pos.X + measured.X - w : pos.X + (measured.X - w) / 2f;
+                DrawRun(font, lines[i], new Vector2(MathF.Round(lx), pos.Y + MathF.Round(i * lineHeight)), colour, text.Outline, o, rim);
+            }
+        }
+        TextsDrawn++;
+    }
+
+    private void DrawRun(SpriteFontBase font, string run, Vector2 pos, Color colour, bool outline, float o, Color rim)
+    {
+        if (outline)
         {
             // A dark rim drawn as four offset copies: legible on the bright sky and on the grass alike.
-            float o = MathF.Max(1f, MathF.Round(size / 18f));
-            var rim = ColourConvert.Premultiplied(OutlineColour, alpha * text.Color.A);
-            font.DrawText(_batch, text.Text, pos + new Vector2(-o, 0f), rim);
-            font.DrawText(_batch, text.Text, pos + new Vector2(o, 0f), rim);
-            font.DrawText(_batch, text.Text, pos + new Vector2(0f, -o), rim);
-            font.DrawText(_batch, text.Text, pos + new Vector2(0f, o), rim);
+            font.DrawText(_batch, run, pos + new Vector2(-o, 0f), rim);
+            font.DrawText(_batch, run, pos + new Vector2(o, 0f), rim);
+            font.DrawText(_batch, run, pos + new Vector2(0f, -o), rim);
+            font.DrawText(_batch, run, pos + new Vector2(0f, o), rim);
         }
-        font.DrawText(_batch, text.Text, pos, colour);
-        TextsDrawn++;
+        font.DrawText(_batch, run, pos, colour);
+    }
+
+    // Split once per distinct text, so drawing a multi-line block every frame allocates nothing.
+    private string[] LinesOf(string text)
+    {
+        if (!_lines.TryGetValue(text, out var lines))
+        {
+            if (_lines.Count > 256) _lines.Clear();
+            lines = text.Split('\n');
+            _lines[text] = lines;
+        }
+        return lines;
     }
 
     private void Box(Letterbox box, float x, float y, float w, float h, Color c)
