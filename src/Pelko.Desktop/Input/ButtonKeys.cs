@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelko.Engine;
 
 namespace Pelko.Desktop.Input;
@@ -5,16 +6,19 @@ namespace Pelko.Desktop.Input;
 /// <summary>
 /// Keys (and pad buttons) holding on-screen buttons by name: a key going down presses its button once, going up releases
 /// that same button. A key that was already down when the stage loaded or the window lost focus must be let go first.
+/// A key reaches only what a finger could: a button under an open panel is not pressed.
 /// </summary>
 public sealed class ButtonKeys
 {
     private readonly string[] _buttonNames;
     private readonly UiButton?[] _held;
     private readonly bool[] _swallowed;
+    private readonly PointerDispatch? _reach;
 
-    public ButtonKeys(string[] buttonNames)
+    public ButtonKeys(string[] buttonNames, PointerDispatch? reach = null)
     {
         _buttonNames = buttonNames;
+        _reach = reach;
         _held = new UiButton?[buttonNames.Length];
         _swallowed = new bool[buttonNames.Length];
     }
@@ -41,6 +45,16 @@ public sealed class ButtonKeys
         }
     }
 
+    // The hit test at the button's centre finds the button itself unless something drawn over it takes the pointer.
+    private bool Reachable(Scene scene, UiButton button)
+    {
+        if (_reach == null) return true;
+        var rect = button.Owner.GetComponent<UiRect>();
+        if (rect == null) return true;
+        var (x, y, w, h) = rect.CanvasBounds();
+        return _reach.HitTest(scene, new Vector2(x + w / 2f, y + h / 2f)) == button;
+    }
+
     /// <summary>Applies this frame's key states (one per button name).</summary>
     public void Update(Scene scene, ReadOnlySpan<bool> down)
     {
@@ -55,7 +69,7 @@ public sealed class ButtonKeys
             if (down[i] && held == null)
             {
                 var button = scene.Find(_buttonNames[i])?.GetComponent<UiButton>();
-                if (button != null && button.Accepts)
+                if (button != null && button.Accepts && Reachable(scene, button))
                 {
                     _held[i] = button;
                     button.Press();

@@ -30,7 +30,7 @@ public sealed class DeviceInput : IFrameInput
         _bindings = bindings ?? KeyBindings.Default;
         var names = new string[_bindings.Length];
         for (int i = 0; i < names.Length; i++) names[i] = _bindings[i].ButtonName;
-        _keys = new ButtonKeys(names);
+        _keys = new ButtonKeys(names, _pointers);
         _down = new bool[_bindings.Length];
     }
 

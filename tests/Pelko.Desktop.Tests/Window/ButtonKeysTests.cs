@@ -13,9 +13,11 @@ public sealed class ButtonKeysTests
         var scene = new Scene(GameServices.ForTests());
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
+        float x = -2f;
         foreach (var name in new[] { "BtnRight", "BtnJump" })
         {
             var o = scene.Create(name, canvas);
+            o.LocalPosition = new Vector3(x += 2f, 0f, 0f);
             o.AddComponent<UiRect>().Size = Vector2.One;
             var b = o.AddComponent<UiButton>();
             b.PointerDown = () => _events.Add(name + " down");
@@ -76,5 +78,50 @@ public sealed class ButtonKeysTests
         keys.Update(scene, new[] { false });
         keys.Update(scene, new[] { true });
         Assert.Equal(new[] { "BtnJump down" }, _events);
+    }
+
+    [Fact]
+    public void A_key_does_not_reach_a_button_under_an_open_panel()
+    {
+        var scene = Stage();
+        var panel = scene.Create("Panel", scene.Find("Canvas"));
+        panel.AddComponent<UiRect>().Size = new Vector2(10f, 10f);
+        panel.AddComponent<UiImage>().BlocksPointers = true;
+        var keys = new ButtonKeys(new[] { "BtnJump" }, new PointerDispatch());
+        keys.SceneChanged(new[] { false });
+        scene.RunFrame(1f / 60f);
+        keys.Update(scene, new[] { true });
+        Assert.Empty(_events);
+
+        panel.SetActive(false);
+        keys.Update(scene, new[] { false });
+        keys.Update(scene, new[] { true });
+        Assert.Equal(new[] { "BtnJump down" }, _events);
+    }
+
+    [Fact]
+    public void On_the_real_stage_keys_reach_the_sun_while_paused_and_every_play_button_once_playing()
+    {
+        var services = GameServices.ForTests(3);
+        services.Store.SetInt("isPrivacePolicy", 1);
+        var runner = new StageRunner(services, Pelko.Game.Stage.PelkoStage.Build);
+        var reach = new PointerDispatch();
+        bool Reaches(string name)
+        {
+            var button = runner.Scene.Find(name)!.GetComponent<UiButton>()!;
+            var (x, y, w, h) = button.Owner.GetComponent<UiRect>()!.CanvasBounds();
+            return reach.HitTest(runner.Scene, new Vector2(x + w / 2f, y + h / 2f)) == button;
+        }
+        for (int i = 0; i < 120; i++) runner.RunFrame(1f / 60f);
+
+        Assert.True(Reaches("PauseButtonActive"));
+        Assert.False(Reaches("BtnLeft"));
+        Assert.False(Reaches("Attack"));
+
+        runner.Scene.Find("PauseButtonActive")!.GetComponent<UiButton>()!.Press();
+        runner.Scene.Find("PauseButtonActive")!.GetComponent<UiButton>()!.Release();
+        for (int i = 0; i < 120; i++) runner.RunFrame(1f / 60f);
+
+        foreach (var binding in KeyBindings.Default) Assert.True(Reaches(binding.ButtonName), binding.ButtonName);
     }
 }
