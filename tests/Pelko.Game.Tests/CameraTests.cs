@@ -30,6 +30,22 @@ public class CameraTests
         Assert.True(fx.once);
     }
 
+    [Fact]
+    public void Overlapping_shakes_put_the_view_back_where_it_rested()
+    {
+        var stage = new StageFixture();
+        var fx = stage.CameraFx;
+        var rest = fx.Camera!.LocalPosition;
+        fx.AnamyDmg();
+        stage.Frames(2);
+        fx.DropObjShapeScreen(0.1f); // starts while the jolt has the view shaken
+        stage.Frames(1);
+        fx.HeroDmgCamRot();
+        stage.Seconds(0.5f);
+        Assert.Equal(rest, fx.Camera.LocalPosition);
+        Assert.True(fx.once);
+    }
+
     [Theory]
     [InlineData(1f / 60f, 12)] // 0.18 s of turns plus the frame that levels it
     [InlineData(1f / 8f, 3)]   // slow frames catch up instead of stretching the tip over 20 of them

@@ -34,6 +34,45 @@ public class SoundCueTests
         Assert.True(Voices() > before + 2);
     }
 
+    [Theory]
+    [InlineData(true, false, "fall")]
+    [InlineData(false, true, "big")]
+    [InlineData(true, true, "fall")] // the light thud wins: one landing, one sound
+    [InlineData(false, false, "")]   // tagged but unmarked: panned, not heard
+    public void A_tagged_landing_thuds_by_its_marker(bool light, bool heavy, string heard)
+    {
+        var stage = new StageFixture();
+        var zone = stage.Get<SoundGoundFall>("platformP");
+        var mixer = stage.Services.Mixer;
+        stage.Seconds(1f);
+
+        var thing = stage.Scene.Create("Lump");
+        thing.Tag = "DmgOBJ_forAnem";
+        thing.Position = new Vector3(5f, -3f, 43.5f);
+        thing.AddComponent<Body>().Mass = 1f;
+        thing.AddComponent<BoxCollider>().Size = new Vector2(0.3f, 0.3f);
+        if (light) thing.AddComponent<AnamyObjAsTag>();
+        if (heavy) thing.AddComponent<HeavyObjAsTag>();
+
+        // Two landings, each with only one of the two thud sources left: the voices started tell which one sounded.
+        var big = zone.SoundSourceFallBig;
+        zone.SoundSourceJ = null;
+        zone.SoundSourceFallBig = null;
+        int before = mixer.ActiveVoices;
+        stage.Seconds(0.5f);
+        int fromFall = mixer.ActiveVoices - before;
+
+        thing.Position = new Vector3(-5f, -3f, 43.5f);
+        zone.SoundSourceFall = null;
+        zone.SoundSourceFallBig = big;
+        before = mixer.ActiveVoices;
+        stage.Seconds(0.5f);
+        int fromBig = mixer.ActiveVoices - before;
+
+        Assert.Equal(heard == "fall" ? 1 : 0, fromFall);
+        Assert.Equal(heard == "big" ? 1 : 0, fromBig);
+    }
+
     [Fact]
     public void Pick_ups_sound_high_hearts_low()
     {

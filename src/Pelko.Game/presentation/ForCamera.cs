@@ -34,13 +34,20 @@ public sealed class ForCamera : Component
     /// <summary>A vertical shake when something heavy lands.</summary>
     public void DropObjShapeScreen(float m) => StartRoutine(CamShake(0.115f, 0.001f, m * 1.15f));
 
+    // Where the camera object rests between shakes, and how many shakes are running. Overlapping shakes all return
+    // it to the rest recorded by the first: one that recorded the position another had just shaken it to would put
+    // the view back off-centre, and every later shake would keep it there.
+    private Vector3 _rest;
+    private int _shaking;
+
     /// <summary>Shakes the camera object for a while, then puts it back and re-arms the jolt.</summary>
     public IEnumerator<Wait> CamShake(float duration, float magnitudeX, float magnitudeY)
     {
         magnitudeX *= MagnitudeOfScreenShake;
         magnitudeY *= MagnitudeOfScreenShake;
         var target = Camera;
-        var recorded = target?.LocalPosition ?? Vector3.Zero;
+        if (_shaking++ == 0) _rest = target?.LocalPosition ?? Vector3.Zero;
+        var recorded = _rest;
         float elapsed = 0f;
         while (elapsed < duration)
         {
@@ -50,8 +57,12 @@ public sealed class ForCamera : Component
             yield return Wait.NextFrame;
         }
         if (target != null && target.Exists) target.LocalPosition = recorded;
+        _shaking--;
         once = true;
     }
+
+    // Deactivation ends the running shakes without their last step.
+    protected override void OnDeactivated() => _shaking = 0;
 
     /// <summary>Tips the camera to one side and back, in real time so that it also plays in a stopped game.</summary>
     public IEnumerator<Wait> TheCamRot()
