@@ -94,6 +94,18 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Voices one source is sounding now and not fading out: its clip and its one-shots.</summary>
+    public int VoicesOf(AudioSource source)
+    {
+        int n = 0;
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (v.Active && v.Source == source && !v.Releasing) n++;
+        }
+        return n;
+    }
+
     /// <summary>Seconds of audio mixed so far: the mixer's own real-time clock.</summary>
     public double MixedSeconds { get; private set; }
 

@@ -109,13 +109,13 @@ public class HealthTests
         var hero = s.Hero;
         hero.HP = 0;
         hero.TakeHeroDamage(1);
-        int voices = s.Services.Mixer.ActiveVoices;
         hero.foraDmg();
         s.Frames(1);
         s.Services.Mixer.Mix(new float[2 * 960]); // 20 ms: stopped voices finish their fade
         Assert.True(hero.isDestroy);
         // The killing blow's two sounds outlive the hero's own sources (whose heartbeat stops with it).
-        Assert.True(s.Services.Mixer.ActiveVoices >= voices + 2, $"{voices} voices before the blow, {s.Services.Mixer.ActiveVoices} after");
+        Assert.Equal(2, s.Services.Mixer.VoicesOf(hero.SoundSourceDeath!));
+        Assert.Equal(0, s.Services.Mixer.VoicesOf(hero.SoundSource!));
         int xp = s.Counter.theXPcount;
         Assert.InRange(61 - xp, 10, 18);
 
