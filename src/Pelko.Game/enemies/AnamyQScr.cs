@@ -11,9 +11,6 @@ public sealed class AnamyQScr : Component
 {
     /// <summary>At or below this horizontal scale a Q is the small kind.</summary>
     public const float SmallScale = 0.86f;
-    /// <summary>Within this distance of the hero a Q keeps its heading instead of dithering.</summary>
-    private const float SteerDeadZone = 0.3f;
-    private const float SpawnGrace = 0.38f, DecisionRest = 0.35f;
     /// <summary>The floor line a flower is planted on.</summary>
     private const float FlowerY = -3.68f;
 
@@ -47,13 +44,19 @@ public sealed class AnamyQScr : Component
     public SceneObject? Coin;
 
     private readonly HitFlash _flash = new();
+    private readonly JumpingWalk _chase;
+
+    public AnamyQScr()
+    {
+        _chase = new JumpingWalk(this, outerZone: 2f, v => TimeGo = v, v => once = v, v => once2 = v, OnJump);
+    }
 
     /// <summary>True for the small kind, which gives 1 experience and never counts as a kill.</summary>
     public bool IsSmall => Owner.LocalScale.X <= SmallScale;
 
     protected override void OnCreate()
     {
-        StartRoutine(SpawnGraceTimer());
+        StartRoutine(_chase.SpawnGraceTimer());
         var hero = Find("sprites_Character");
         player = hero;
         cs_for_AnQ = hero?.GetComponent<ControllerScript>();
@@ -83,57 +86,14 @@ public sealed class AnamyQScr : Component
 
     private T? GetComponentInChildrenOrSelf<T>() where T : class => Owner.GetComponentInChildren<T>(includeInactive: true);
 
-    private IEnumerator<Wait> SpawnGraceTimer()
-    {
-        TimeGo = true;
-        yield return Wait.Seconds(SpawnGrace);
-        TimeGo = false;
-    }
-
-    protected override void OnTick()
-    {
-        if (cs_for_AnQ == null || player == null || cs_for_AnQ.isDestroy) return;
-        float d = Position.X - player.Position.X;
-        float R = RandJumpArea;
-        if (d < -SteerDeadZone) OnRight();
-        else if (d > SteerDeadZone) OnLeft();
-        if (SpriteRend != null && run != 0f) SpriteRend.FlipX = run < 0f;
-
-        if (d > -2f * R && d < 2f * R && once)
-        {
-            if (AttackScr != null && AttackScr.BtnAttackIs && once2) StartRoutine(ForAllOnces(2));
-            else if (d > -R && d < R)
-            {
-                once2 = false;
-                StartRoutine(ForAllOnces(1));
-            }
-        }
-    }
+    protected override void OnTick() =>
+        _chase.Chase(cs_for_AnQ, player, AttackScr, SpriteRend, speed, ref run, RandJumpArea, once, once2);
 
     /// <summary>
     /// One jump decision: kind 1 (close) jumps at once half the time and then allows dodging;
     /// kind 2 (dodge) jumps after a short random delay six times in ten; kind 0 only rests.
     /// </summary>
-    public IEnumerator<Wait> ForAllOnces(int kind)
-    {
-        once = false;
-        int a = Random.Range(1, 100);
-        float t = Random.Range(0.1f, 0.9f);
-        if (kind == 1 && a <= 50)
-        {
-            OnJump();
-            yield return Wait.Seconds(1f);
-            once2 = true;
-        }
-        else if (kind == 2 && a <= 60)
-        {
-            yield return Wait.Seconds(t);
-            OnJump();
-            yield return Wait.Seconds(0.8f - t);
-        }
-        yield return Wait.Seconds(DecisionRest);
-        once = true;
-    }
+    public IEnumerator<Wait> ForAllOnces(int kind) => _chase.ForAllOnces(kind);
 
     public void OnRight() => run = speed;
 
@@ -144,17 +104,10 @@ public sealed class AnamyQScr : Component
     /// <summary>A hop scaled with the walker's speed, only from the ground.</summary>
     public void OnJump()
     {
-        if (!isGrounded) return;
-        rb?.AddImpulse(new Vector2(0f, 1.45f * speed));
-        isGrounded = false;
+        if (JumpingWalk.Hop(rb, isGrounded, speed)) isGrounded = false;
     }
 
-    protected override void OnPhysicsStep()
-    {
-        if (rb == null) return;
-        if (isGrounded || !rImp || TimeGo) rb.Velocity = new Vector2(run, rb.Velocity.Y);
-        if (!rImp) rb.AddImpulse(new Vector2(powerUp, 0f));
-    }
+    protected override void OnPhysicsStep() => WalkerPace.HoldAndPush(rb, isGrounded, rImp, TimeGo, run, powerUp);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -9,9 +9,6 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class AnamyTScr : Component
 {
-    private const float SteerDeadZone = 0.3f;
-    private const float SpawnGrace = 0.38f, DecisionRest = 0.35f;
-
     [NotCloned] public bool onceDie = true;
     public SceneObject? partSistem;
     public SceneObject? partSystem;
@@ -40,10 +37,16 @@ public sealed class AnamyTScr : Component
 
     private readonly HitFlash _flash = new();
     private readonly RockingWalk _walk = new();
+    private readonly JumpingWalk _chase;
+
+    public AnamyTScr()
+    {
+        _chase = new JumpingWalk(this, outerZone: 2f, v => TimeGo = v, v => once = v, v => once2 = v, OnJump);
+    }
 
     protected override void OnCreate()
     {
-        StartRoutine(SpawnGraceTimer());
+        StartRoutine(_chase.SpawnGraceTimer());
         var hero = Find("sprites_Character");
         player = hero;
         cs_for_AnQ = hero?.GetComponent<ControllerScript>();
@@ -56,62 +59,19 @@ public sealed class AnamyTScr : Component
         EnemDieXP = Random.Range(1, 100) <= 20 ? 6 : 5;
         RandJumpArea = Random.Range(2f, 3f);
         speed = Random.Range(2.75f, 3f);
-        RotateAmlitudeSpeed = RotateAmlitude / 5f;
+        RotateAmlitudeSpeed = RockingWalk.StepFor(RotateAmlitude);
         StartRoutine(_walk.AlwAnim(SpriteRend?.Owner, RotateAmlitudeSpeed));
         StartRoutine(ForAllOnces(0));
     }
 
-    private IEnumerator<Wait> SpawnGraceTimer()
-    {
-        TimeGo = true;
-        yield return Wait.Seconds(SpawnGrace);
-        TimeGo = false;
-    }
-
     protected override void OnTick()
     {
-        AnimSpeed = Math.Clamp(MathF.Abs(run), 0f, 1f) * theAnimSpeed;
-        _walk.AnimSpeed = AnimSpeed;
-        _walk.Grounded = isGrounded;
-        if (cs_for_AnQ == null || player == null || cs_for_AnQ.isDestroy) return;
-        float d = Position.X - player.Position.X;
-        float R = RandJumpArea;
-        if (d < -SteerDeadZone) OnRight();
-        else if (d > SteerDeadZone) OnLeft();
-        if (SpriteRend != null && run != 0f) SpriteRend.FlipX = run < 0f;
-
-        if (d > -2f * R && d < 2f * R && once)
-        {
-            if (AttackScr != null && AttackScr.BtnAttackIs && once2) StartRoutine(ForAllOnces(2));
-            else if (d > -R && d < R)
-            {
-                once2 = false;
-                StartRoutine(ForAllOnces(1));
-            }
-        }
+        AnimSpeed = _walk.Follow(run, theAnimSpeed, isGrounded);
+        _chase.Chase(cs_for_AnQ, player, AttackScr, SpriteRend, speed, ref run, RandJumpArea, once, once2);
     }
 
     /// <summary>One jump decision, as the Q's: close hops half the time, dodges six times in ten once allowed.</summary>
-    public IEnumerator<Wait> ForAllOnces(int kind)
-    {
-        once = false;
-        int a = Random.Range(1, 100);
-        float t = Random.Range(0.1f, 0.9f);
-        if (kind == 1 && a <= 50)
-        {
-            OnJump();
-            yield return Wait.Seconds(1f);
-            once2 = true;
-        }
-        else if (kind == 2 && a <= 60)
-        {
-            yield return Wait.Seconds(t);
-            OnJump();
-            yield return Wait.Seconds(0.8f - t);
-        }
-        yield return Wait.Seconds(DecisionRest);
-        once = true;
-    }
+    public IEnumerator<Wait> ForAllOnces(int kind) => _chase.ForAllOnces(kind);
 
     public void OnRight() => run = speed;
 
@@ -121,17 +81,10 @@ public sealed class AnamyTScr : Component
 
     public void OnJump()
     {
-        if (!isGrounded) return;
-        rb?.AddImpulse(new Vector2(0f, 1.45f * speed));
-        isGrounded = false;
+        if (JumpingWalk.Hop(rb, isGrounded, speed)) isGrounded = false;
     }
 
-    protected override void OnPhysicsStep()
-    {
-        if (rb == null) return;
-        if (isGrounded || !rImp || TimeGo) rb.Velocity = new Vector2(run, rb.Velocity.Y);
-        if (!rImp) rb.AddImpulse(new Vector2(powerUp, 0f));
-    }
+    protected override void OnPhysicsStep() => WalkerPace.HoldAndPush(rb, isGrounded, rImp, TimeGo, run, powerUp);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelko.Engine;
 
 namespace Pelko.Game;
@@ -9,8 +8,6 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class AnamyU : Component
 {
-    private const float SteerDeadZone = 0.3f;
-    private const float SpawnGrace = 0.38f, DecisionRest = 0.35f;
     /// <summary>It weighs up a jump from three reaches away, farther than a Q.</summary>
     private const float OuterZone = 3f;
 
@@ -32,10 +29,16 @@ public sealed class AnamyU : Component
 
     private readonly RockingWalk _walk = new();
     private SpriteRenderer? _sprite;
+    private readonly JumpingWalk _chase;
+
+    public AnamyU()
+    {
+        _chase = new JumpingWalk(this, outerZone: OuterZone, v => TimeGo = v, v => once = v, v => once2 = v, OnJump);
+    }
 
     protected override void OnCreate()
     {
-        StartRoutine(SpawnGraceTimer());
+        StartRoutine(_chase.SpawnGraceTimer());
         var hero = Find("sprites_Character");
         player = hero;
         cs_for_AnQ = hero?.GetComponent<ControllerScript>();
@@ -44,62 +47,19 @@ public sealed class AnamyU : Component
         _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         RandJumpArea = Random.Range(2.3f, 2.6f);
         speed = Random.Range(2.3f, 2.8f);
-        RotateAmlitudeSpeed = RotateAmlitude / 5f;
+        RotateAmlitudeSpeed = RockingWalk.StepFor(RotateAmlitude);
         StartRoutine(_walk.AlwAnim(_sprite?.Owner, RotateAmlitudeSpeed));
         StartRoutine(ForAllOnces(0));
     }
 
-    private IEnumerator<Wait> SpawnGraceTimer()
-    {
-        TimeGo = true;
-        yield return Wait.Seconds(SpawnGrace);
-        TimeGo = false;
-    }
-
     protected override void OnTick()
     {
-        AnimSpeed = Math.Clamp(MathF.Abs(run), 0f, 1f) * theAnimSpeed;
-        _walk.AnimSpeed = AnimSpeed;
-        _walk.Grounded = isGrounded;
-        if (cs_for_AnQ == null || player == null || cs_for_AnQ.isDestroy) return;
-        float d = Position.X - player.Position.X;
-        float R = RandJumpArea;
-        if (d < -SteerDeadZone) OnRight();
-        else if (d > SteerDeadZone) OnLeft();
-        if (_sprite != null && run != 0f) _sprite.FlipX = run < 0f;
-
-        if (d > -OuterZone * R && d < OuterZone * R && once)
-        {
-            if (AttackScr != null && AttackScr.BtnAttackIs && once2) StartRoutine(ForAllOnces(2));
-            else if (d > -R && d < R)
-            {
-                once2 = false;
-                StartRoutine(ForAllOnces(1));
-            }
-        }
+        AnimSpeed = _walk.Follow(run, theAnimSpeed, isGrounded);
+        _chase.Chase(cs_for_AnQ, player, AttackScr, _sprite, speed, ref run, RandJumpArea, once, once2);
     }
 
     /// <summary>One jump decision, as the Q's.</summary>
-    public IEnumerator<Wait> ForAllOnces(int kind)
-    {
-        once = false;
-        int a = Random.Range(1, 100);
-        float t = Random.Range(0.1f, 0.9f);
-        if (kind == 1 && a <= 50)
-        {
-            OnJump();
-            yield return Wait.Seconds(1f);
-            once2 = true;
-        }
-        else if (kind == 2 && a <= 60)
-        {
-            yield return Wait.Seconds(t);
-            OnJump();
-            yield return Wait.Seconds(0.8f - t);
-        }
-        yield return Wait.Seconds(DecisionRest);
-        once = true;
-    }
+    public IEnumerator<Wait> ForAllOnces(int kind) => _chase.ForAllOnces(kind);
 
     public void OnRight() => run = speed;
 
@@ -109,16 +69,11 @@ public sealed class AnamyU : Component
 
     public void OnJump()
     {
-        if (!isGrounded) return;
-        rb?.AddImpulse(new Vector2(0f, 1.45f * speed));
-        isGrounded = false;
+        if (JumpingWalk.Hop(rb, isGrounded, speed)) isGrounded = false;
     }
 
     // The knock-back push is the ForDmg's; this only holds the walking speed.
-    protected override void OnPhysicsStep()
-    {
-        if (rb != null && (isGrounded || TimeGo)) rb.Velocity = new Vector2(run, rb.Velocity.Y);
-    }
+    protected override void OnPhysicsStep() => WalkerPace.Hold(rb, isGrounded || TimeGo, run);
 
     protected override void OnTriggerEnter(Collider other)
     {

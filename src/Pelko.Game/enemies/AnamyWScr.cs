@@ -162,11 +162,7 @@ public sealed class AnamyWScr : Component
 
     protected override void OnPhysicsStep()
     {
-        if (rb != null)
-        {
-            if (isGrounded || !rImp || TimeGo) rb.Velocity = new Vector2(run, rb.Velocity.Y);
-            if (!rImp) rb.AddImpulse(new Vector2(powerUp, 0f));
-        }
+        WalkerPace.HoldAndPush(rb, isGrounded, rImp, TimeGo, run, powerUp);
         // Pinned at the top so that the last step of a run-up never carries it past.
         if (IsLeft) speed = speed >= -TopSpeed ? Math.Max(speed - uskorenie, -PinnedSpeed) : -PinnedSpeed;
         else speed = speed <= TopSpeed ? Math.Min(speed + uskorenie, PinnedSpeed) : PinnedSpeed;

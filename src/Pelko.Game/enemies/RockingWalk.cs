@@ -18,6 +18,20 @@ internal sealed class RockingWalk
     /// <summary>A cycle starts only on the ground.</summary>
     public bool Grounded;
 
+    /// <summary>Degrees per step for a swing of <paramref name="amplitude"/> degrees: five steps reach it.</summary>
+    public static float StepFor(float amplitude) => amplitude / 5f;
+
+    /// <summary>
+    /// Follows the walker each frame: a step lasts <paramref name="secondsPerStep"/> times its walking speed,
+    /// capped at speed 1, so a walker standing still stays upright. Returns the seconds per step now in use.
+    /// </summary>
+    public float Follow(float run, float secondsPerStep, bool grounded)
+    {
+        AnimSpeed = Math.Clamp(MathF.Abs(run), 0f, 1f) * secondsPerStep;
+        Grounded = grounded;
+        return AnimSpeed;
+    }
+
     /// <summary>The routine: rocks <paramref name="target"/> about the depth axis, <paramref name="stepDegrees"/> per step.</summary>
     public IEnumerator<Wait> AlwAnim(SceneObject? target, float stepDegrees)
     {

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>How the walkers hold their walking speed each physics step; the vertical speed stays the body's own.</summary>
+internal static class WalkerPace
+{
+    /// <summary>Sets the horizontal velocity to <paramref name="run"/> when <paramref name="hold"/>.</summary>
+    public static void Hold(Body? body, bool hold, float run)
+    {
+        if (body != null && hold) body.Velocity = new Vector2(run, body.Velocity.Y);
+    }
+
+    /// <summary>
+    /// The step of a walker that takes its own knock-back: hold on the ground, in the spawn grace and while pushed,
+    /// and add the push each step until it lands, so the push rides on top of the walking speed.
+    /// </summary>
+    public static void HoldAndPush(Body? body, bool grounded, bool rImp, bool timeGo, float run, float powerUp)
+    {
+        if (body == null) return;
+        Hold(body, grounded || !rImp || timeGo, run);
+        if (!rImp) body.AddImpulse(new Vector2(powerUp, 0f));
+    }
+}
