@@ -5,6 +5,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
@@ -530,8 +531,15 @@ public sealed class PhysicsWorld
         var head = _world.ContactList;
         for (var c = head.Next; c != null && c != head; c = c.Next)
         {
-            if (!c.IsTouching) continue;
-            if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) Touch(a, b);
+            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor)
+            {
+                // Aether decides a trigger's touching before it moves the bodies; the overlap is tested again where the
+                // step left them, so a body that has just lifted off a trigger no longer "stays" in it.
+                if (!c.Enabled || !SensorOverlaps(c)) continue;
+            }
+            else if (!c.IsTouching) continue;
+            Touch(a, b);
         }
 
         // Aether never lets kinematic bodies touch kinematic or static ones, and its trigger test allocates on every
@@ -579,6 +587,15 @@ public sealed class PhysicsWorld
     }
 
     private Manifold _manifold;
+
+    private bool SensorOverlaps(Contact c)
+    {
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        fa.Body.GetTransform(out var xa);
+        fb.Body.GetTransform(out var xb);
+        return Overlaps(fa.Shape, ref xa, fb.Shape, ref xb);
+    }
 
     /// <summary>True when two shapes overlap, through the same manifold functions Aether uses for its solid contacts.</summary>
     private bool Overlaps(Shape a, ref Transform xa, Shape b, ref Transform xb)

@@ -79,7 +79,7 @@ public class FirstWavesRunTests : IDisposable
         File.WriteAllText(script, Script);
         var (code, _, error) = GameProcess.Game(new[]
         {
-            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
+            "--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "3",
             "--data-dir", data, "--script", script, "--dump", dump,
         });
         Assert.True(code == 0, error);

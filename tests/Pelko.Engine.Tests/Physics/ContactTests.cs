@@ -181,6 +181,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_body_that_leaves_a_trigger_in_a_step_hears_the_exit_after_that_step_not_a_stay()
+    {
+        var t = new TestStage();
+        var log = new List<string>();
+        var zone = Box(t, "zone", BodyKind.Static, true, 0f, log, size: 1f);
+        var crate = Box(t, "crate", BodyKind.Dynamic, false, 0f, log, size: 0.5f);
+        crate.Position = new Vector3(0f, 0.7f, 0f); // its bottom 0.04 inside the zone's top
+        crate.GetComponent<Body>()!.GravityScale = 0f;
+        t.Steps(2);
+        Assert.Contains("crate enter zone", log);
+        log.Clear();
+
+        crate.GetComponent<Body>()!.Velocity = new Vector2(0f, 5f); // 0.1 up in the next step: clear of the zone
+        t.Steps(1);
+        Assert.Equal(new[] { "crate exit zone", "zone exit crate" }, log.OrderBy(l => l).ToArray());
+    }
+
+    [Fact]
     public void A_trigger_on_a_child_moved_by_code_meets_what_it_is_moved_onto()
     {
         var t = new TestStage();

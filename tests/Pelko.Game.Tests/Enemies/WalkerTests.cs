@@ -291,6 +291,8 @@ public class WalkerTests
     [Theory]
     [InlineData("W", 1.3f)]   // an arrow's push on the heavy walker
     [InlineData("W", 2.3f)]
+    [InlineData("Q", 1.3f)]
+    [InlineData("Q", 2.3f)]
     public void A_grounded_walkers_knock_back_lifts_it_and_ends_when_it_lands_again(string kind, float power)
     {
         var e = new EnemyStage();
