@@ -25,6 +25,29 @@ public class SavedProgressTests
         Assert.Equal("0", stage.Get<Pelko.Engine.UiText>("CoinText").Text);
     }
 
+    [Theory]
+    [InlineData("float", 400f, 400f)]
+    [InlineData("int", 400f, 50f)]   // the wrong type reads as absent
+    [InlineData("float", 0f, 50f)]   // a threshold of nothing would level up at every point
+    [InlineData("float", -8f, 50f)]
+    [InlineData("float", float.NaN, 50f)]
+    public void A_stored_threshold_is_used_only_when_it_is_a_positive_float(string type, float stored, float used)
+    {
+        var stage = new StageFixture(seedStore: store =>
+        {
+            if (type == "int") store.SetInt("LVL", (int)stored);
+            else store.SetFloat("LVL", stored);
+            store.SetInt("theXPcount", 10);
+            store.SetInt("shit", 3);
+            store.SetInt("whatGUNis", 4);
+        });
+        var counter = stage.Counter;
+        counter.PlusXP(1);
+        counter.PlusXP(1);
+        Assert.Equal((used, 13, 3, 4), (counter.LVL, counter.theXPcount, counter.shit, counter.whatGUNis));
+        Assert.Equal(used, stage.Store.GetFloat("LVL"));
+    }
+
     [Fact]
     public void A_restart_keeps_progress_and_adds_one_point()
     {

@@ -39,8 +39,11 @@ public sealed class lvlSistem : Component
     {
         var store = Scene.Services.Store;
         store.LoadOrSeed("theXPcount", ref theXPcount);
-        // An absent "LVL" is not seeded: the start's own experience update writes it a moment later.
-        if (store.HasKey("LVL")) LVL = store.GetFloat("LVL");
+        // An absent "LVL" is not seeded: the start's own experience update writes it a moment later. Only a positive
+        // float counts as present: an entry of the other type reads as absent, and a threshold of 0 or less (or not
+        // a number) would raise the level and the tier at every point gained, for good.
+        float storedLVL = store.GetFloat("LVL");
+        if (storedLVL > 0f) LVL = storedLVL;
         store.LoadOrSeed("shit", ref shit);
         store.LoadOrSeed("whatGUNis", ref whatGUNis);
         store.LoadOrSeed("CoinCount", ref CoinCount);

@@ -29,8 +29,11 @@ public static class EnemyBuilder
     /// </summary>
     private const float WalkerMass = 1f;
 
-    /// <summary>The W is five times heavier: hits barely move it, but it stops dead when struck.</summary>
-    private const float HeavyMass = 5f;
+    /// <summary>
+    /// The W is heavier: hits move it less. Light enough that even an arrow's hit lifts it off the floor line,
+    /// since its knock-back lasts until it lands again and would otherwise never end.
+    /// </summary>
+    private const float HeavyMass = 1.5f;
 
     /// <summary>Scale of the small Q a splitter releases and a coin carrier: under the 0.86 that marks the small kind.</summary>
     private const float SmallQScale = 0.62f;

@@ -35,7 +35,9 @@ public static class FloorAndWallsBuilder
         var zone = line.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = new Vector2(2f * WallFace, 0.2f);
-        zone.Offset = new Vector2(0f, 0.05f); // reaches 0.15 above the floor: a standing body overlaps it, a jump leaves it
+        // Reaches only 0.02 above the floor: a standing body still overlaps it, but the small lift of a knock-back
+        // leaves it, so a walker's knock-back lasts until it lands again instead of ending on the next step.
+        zone.Offset = new Vector2(0f, -0.08f);
         var sounds = line.AddComponent<SoundGoundFall>();
         sounds.SoundSourceFall = Source(line, "footsteps", 1f);
         sounds.SoundSourceJ = Source(line, "footsteps", 1f);

@@ -287,4 +287,24 @@ public class WalkerTests
         Assert.True(topY < EnemyStage.FloorY + 0.1f, $"the Q stays on the floor (top {topY})");
         Assert.Equal(restX, crystal.Position.X, 1);
     }
+
+    [Theory]
+    [InlineData("W", 1.3f)]   // an arrow's push on the heavy walker
+    [InlineData("W", 2.3f)]
+    public void A_grounded_walkers_knock_back_lifts_it_and_ends_when_it_lands_again(string kind, float power)
+    {
+        var e = new EnemyStage();
+        var o = e.Spawn(kind == "W" ? e.W : e.Q, 5f);
+        Func<bool> grounded = kind == "W" ? () => o.GetComponent<AnamyWScr>()!.isGrounded : () => o.GetComponent<AnamyQScr>()!.isGrounded;
+        Func<bool> knocked = kind == "W" ? () => !o.GetComponent<AnamyWScr>()!.rImp : () => !o.GetComponent<AnamyQScr>()!.rImp;
+        e.Seconds(0.5f);
+        Assert.True(e.Until(grounded, 3f), "the walker stands on the floor");
+        if (kind == "W") o.GetComponent<AnamyWScr>()!.TakeImp(power);
+        else o.GetComponent<AnamyQScr>()!.TakeImp(power);
+
+        // The push lasts while the walker is in the air, more than the one step a floor zone it never left would give.
+        e.Frames(3);
+        Assert.True(knocked(), "the knock-back still pushes a few frames after the hit");
+        Assert.True(e.Until(() => !knocked(), 2f), "the knock-back ends when the walker lands");
+    }
 }
