@@ -57,11 +57,8 @@ public sealed class AnamyQScr : Component
     protected override void OnCreate()
     {
         StartRoutine(_chase.SpawnGraceTimer());
-        var hero = Find("sprites_Character");
-        player = hero;
-        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
+        WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
         lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
-        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
         rb = GetComponent<Body>();
         anim = GetComponentInChildrenOrSelf<SpriteAnimator>();
         SpriteRend = GetComponentInChildrenOrSelf<SpriteRenderer>();

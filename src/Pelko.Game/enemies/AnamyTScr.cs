@@ -47,11 +47,8 @@ public sealed class AnamyTScr : Component
     protected override void OnCreate()
     {
         StartRoutine(_chase.SpawnGraceTimer());
-        var hero = Find("sprites_Character");
-        player = hero;
-        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
+        WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
         lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
-        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
         rb = GetComponent<Body>();
         SpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 

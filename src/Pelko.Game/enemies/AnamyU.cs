@@ -39,10 +39,7 @@ public sealed class AnamyU : Component
     protected override void OnCreate()
     {
         StartRoutine(_chase.SpawnGraceTimer());
-        var hero = Find("sprites_Character");
-        player = hero;
-        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
-        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
+        WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
         rb = GetComponent<Body>();
         _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         RandJumpArea = Random.Range(2.3f, 2.6f);

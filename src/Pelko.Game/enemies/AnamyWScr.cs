@@ -63,11 +63,8 @@ public sealed class AnamyWScr : Component
 
     protected override void OnCreate()
     {
-        var hero = Find("sprites_Character");
-        player = hero;
-        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
+        WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
         lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
-        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
         _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
         rb = GetComponent<Body>();
         anim = Owner.GetComponentInChildren<SpriteAnimator>(includeInactive: true);

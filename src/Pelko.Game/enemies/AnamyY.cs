@@ -48,10 +48,7 @@ public sealed class AnamyY : Component
     protected override void OnCreate()
     {
         StartRoutine(_chase.SpawnGraceTimer(StartChameleon));
-        var hero = Find("sprites_Character");
-        player = hero;
-        cs_for_AnQ = hero?.GetComponent<ControllerScript>();
-        AttackScr = Find("Attack")?.GetComponent<AttackScr>();
+        WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
         rb = GetComponent<Body>();
         _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         RandJumpArea = Random.Range(2.3f, 3f);

@@ -40,6 +40,13 @@ public static class EnemyArt
         return map;
     }
 
+    // Body shades, light to dark; the U's buds wear the Q's and the W's, the walkers it splits into.
+    private static readonly (uint Light, uint Mid, uint Shade) QShades = (0xFFF1B8, 0xFFD479, 0xE09A3A);
+    private static readonly (uint Light, uint Mid, uint Shade) WShades = (0xB3AFC8, 0x8D89A6, 0x4C4866);
+    private static readonly (uint Light, uint Mid, uint Shade) TShades = (0xFF9AA8, 0xC8423C, 0x8A2A36);
+    private static readonly (uint Light, uint Mid, uint Shade) UShades = (0xE8C8FF, 0xB36EE6, 0x7A3FC4);
+    private static readonly (uint Light, uint Mid, uint Shade) YShades = (0xBFF4FF, 0x5AD1E6, 0x2F8FC4);
+
     private static readonly string[] Heart =
     {
         ".kk.kk.",
@@ -52,9 +59,12 @@ public static class EnemyArt
     };
 
     // A round body lit from the upper left: light, base and shade bands, then an outline.
-    private static PixelMap Blob(int w, int h, int left, int top, int bw, int bh, uint light, uint mid, uint shade, PixelMap? into = null)
+    private static PixelMap Blob(int w, int h, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
+        => Blob(new PixelMap(w, h), left, top, bw, bh, shades);
+
+    private static PixelMap Blob(PixelMap map, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
     {
-        var map = into ?? new PixelMap(w, h);
+        var (light, mid, shade) = shades;
         float cx = left + (bw - 1) / 2f, cy = top + (bh - 1) / 2f;
         float rx = bw / 2f, ry = bh / 2f;
         for (int y = top; y < top + bh; y++)
@@ -73,6 +83,12 @@ public static class EnemyArt
 
     private static void Put(PixelMap map, int x, int y, uint rgb) => map.Set(x, y, ArtPalette.Rgb(rgb));
 
+    // One colour at several places: feet, stripes, a mouth.
+    private static void Dots(PixelMap map, uint rgb, params ReadOnlySpan<(int X, int Y)> at)
+    {
+        foreach (var (x, y) in at) Put(map, x, y, rgb);
+    }
+
     private static void Eye(PixelMap map, int x, int y, bool wide = false)
     {
         Put(map, x, y, 0xFFF6E0);
@@ -82,38 +98,36 @@ public static class EnemyArt
         if (wide) Put(map, x + 1, y - 1, 0xFFF6E0);
     }
 
+    // The pair of eyes every walker but the Y has, three pixels apart.
+    private static void Eyes(PixelMap map, int x, int y, bool wide = false)
+    {
+        Eye(map, x, y, wide);
+        Eye(map, x + 3, y, wide);
+    }
+
     private static PixelMap Finish(PixelMap map) => map.Outlined(ArtPalette.Rgb(ArtPalette.Outline));
+
+    private const uint QFoot = 0xA8652A;
 
     // Q: a sunny, round hopper with big eyes and stubby feet; the feet swap between the two walking frames.
     private static PixelMap Q(int frame)
     {
-        var map = Blob(14, 14, 1, 1, 12, 10, 0xFFF1B8, 0xFFD479, 0xE09A3A);
-        Eye(map, 6, 4);
-        Eye(map, 9, 4);
-        Put(map, 8, 8, 0x8A2A36);
-        Put(map, 9, 8, 0x8A2A36);
+        var map = Blob(14, 14, 1, 1, 12, 10, QShades);
+        Eyes(map, 6, 4);
+        Dots(map, 0x8A2A36, (8, 8), (9, 8));
         Put(map, 4, 7, 0xFF9AA8); // a blush under the eye
-        uint foot = 0xA8652A;
         int a = frame == 0 ? 3 : 4, b = frame == 0 ? 9 : 8;
-        for (int i = 0; i < 2; i++)
-        {
-            Put(map, a + i, 11, foot);
-            Put(map, b + i, 11, foot);
-        }
-        Put(map, a, 12, foot);
-        Put(map, b + 1, 12, foot);
+        Dots(map, QFoot, (a, 11), (a + 1, 11), (b, 11), (b + 1, 11), (a, 12), (b + 1, 12));
         return Finish(map);
     }
 
     // In the air the Q stretches: feet tucked, eyes wide.
     private static PixelMap QAir()
     {
-        var map = Blob(14, 14, 2, 0, 10, 12, 0xFFF1B8, 0xFFD479, 0xE09A3A);
-        Eye(map, 6, 4, wide: true);
-        Eye(map, 9, 4, wide: true);
+        var map = Blob(14, 14, 2, 0, 10, 12, QShades);
+        Eyes(map, 6, 4, wide: true);
         Put(map, 8, 8, 0x8A2A36);
-        Put(map, 4, 12, 0xA8652A);
-        Put(map, 9, 12, 0xA8652A);
+        Dots(map, QFoot, (4, 12), (9, 12));
         return Finish(map);
     }
 
@@ -121,22 +135,19 @@ public static class EnemyArt
     private static PixelMap W(int frame)
     {
         var map = new PixelMap(22, 16);
-        Blob(22, 16, 1, 2, 17, 10, 0xB3AFC8, 0x8D89A6, 0x4C4866, map);
-        Blob(22, 16, 13, 5, 8, 7, 0xB3AFC8, 0x8D89A6, 0x4C4866, map);
+        Blob(map, 1, 2, 17, 10, WShades);
+        Blob(map, 13, 5, 8, 7, WShades);
         // Mossy back: the W has lain in the meadow a long time.
         for (int x = 4; x < 13; x += 2) Put(map, x, 2, 0x86B04A);
-        Put(map, 6, 3, 0x5E8C3A);
-        Put(map, 10, 3, 0x5E8C3A);
+        Dots(map, 0x5E8C3A, (6, 3), (10, 3));
         // Eye, tusk and snout.
         Put(map, 16, 6, 0xE0445A);
         Put(map, 17, 6, 0xC8423C);
-        Put(map, 19, 10, 0xFFF6E0);
-        Put(map, 19, 9, 0xFFF6E0);
+        Dots(map, 0xFFF6E0, (19, 10), (19, 9));
         Put(map, 20, 8, 0x6E6A86);
         // Cracks.
-        Put(map, 7, 6, 0x4C4866);
-        Put(map, 8, 7, 0x4C4866);
-        uint leg = 0x4C4866;
+        Dots(map, WShades.Shade, (7, 6), (8, 7));
+        uint leg = WShades.Shade;
         int[] legs = frame == 0 ? new[] { 3, 7, 12, 15 } : new[] { 4, 8, 11, 14 };
         for (int i = 0; i < legs.Length; i++)
         {
@@ -153,19 +164,16 @@ public static class EnemyArt
     // T: a red bomb with a fuse and a spark on top, worried eyes and little legs.
     private static PixelMap T()
     {
-        var map = Blob(14, 16, 1, 4, 12, 10, 0xFF9AA8, 0xC8423C, 0x8A2A36);
+        var map = Blob(14, 16, 1, 4, 12, 10, TShades);
         Put(map, 4, 6, 0xFFF6E0); // glint
-        Eye(map, 6, 8);
-        Eye(map, 9, 8);
+        Eyes(map, 6, 8);
         // The metal cap and the fuse.
         for (int x = 6; x < 9; x++) Put(map, x, 3, 0x6E6A86);
-        Put(map, 7, 2, 0x8A5A3A);
-        Put(map, 8, 1, 0x8A5A3A);
+        Dots(map, 0x8A5A3A, (7, 2), (8, 1));
         Put(map, 9, 0, 0xFFD479);
         Put(map, 10, 1, 0xF2A65A);
         Put(map, 9, 1, 0xFFF1B8);
-        Put(map, 4, 14, 0x4A3228);
-        Put(map, 9, 14, 0x4A3228);
+        Dots(map, 0x4A3228, (4, 14), (9, 14));
         return Finish(map);
     }
 
@@ -173,15 +181,12 @@ public static class EnemyArt
     private static PixelMap U()
     {
         var map = new PixelMap(16, 15);
-        Blob(16, 15, 1, 4, 14, 10, 0xE8C8FF, 0xB36EE6, 0x7A3FC4, map);
-        Blob(16, 15, 2, 1, 5, 5, 0xFFF1B8, 0xFFD479, 0xE09A3A, map);
-        Blob(16, 15, 9, 0, 5, 5, 0xB3AFC8, 0x8D89A6, 0x4C4866, map);
-        Eye(map, 8, 7);
-        Eye(map, 11, 7);
-        Put(map, 10, 11, 0x3B2A3A);
-        Put(map, 11, 11, 0x3B2A3A);
-        Put(map, 4, 14, 0x7A3FC4);
-        Put(map, 11, 14, 0x7A3FC4);
+        Blob(map, 1, 4, 14, 10, UShades);
+        Blob(map, 2, 1, 5, 5, QShades);
+        Blob(map, 9, 0, 5, 5, WShades);
+        Eyes(map, 8, 7);
+        Dots(map, 0x3B2A3A, (10, 11), (11, 11));
+        Dots(map, UShades.Shade, (4, 14), (11, 14));
         return Finish(map);
     }
 
@@ -189,30 +194,22 @@ public static class EnemyArt
     private static PixelMap YBody()
     {
         var map = new PixelMap(18, 12);
-        Blob(18, 12, 4, 3, 12, 7, 0xBFF4FF, 0x5AD1E6, 0x2F8FC4, map);
+        Blob(map, 4, 3, 12, 7, YShades);
         // Curled tail at the back.
-        Put(map, 3, 6, 0x2F8FC4);
-        Put(map, 2, 6, 0x2F8FC4);
-        Put(map, 1, 5, 0x2F8FC4);
-        Put(map, 1, 4, 0x2F8FC4);
-        Put(map, 2, 3, 0x2F8FC4);
-        Put(map, 3, 4, 0x2F8FC4);
+        Dots(map, YShades.Shade, (3, 6), (2, 6), (1, 5), (1, 4), (2, 3), (3, 4));
         // Crest along the back.
         for (int x = 6; x < 13; x += 2) Put(map, x, 2, 0x86B04A);
         // Stripes.
-        Put(map, 8, 6, 0x1F5F94);
-        Put(map, 10, 7, 0x1F5F94);
+        Dots(map, 0x1F5F94, (8, 6), (10, 7));
         // Legs.
-        Put(map, 6, 10, 0x1F5F94);
-        Put(map, 12, 10, 0x1F5F94);
+        Dots(map, 0x1F5F94, (6, 10), (12, 10));
         return Finish(map);
     }
 
     private static PixelMap YEye()
     {
         var map = new PixelMap(18, 12);
-        Put(map, 13, 4, 0xFFD479);
-        Put(map, 14, 4, 0xFFD479);
+        Dots(map, 0xFFD479, (13, 4), (14, 4));
         Put(map, 13, 5, 0xE09A3A);
         Put(map, 14, 5, ArtPalette.Outline);
         return map;
@@ -221,18 +218,12 @@ public static class EnemyArt
     // A soft golden halo with a few sparks, worn behind a strengthened walker.
     private static PixelMap Aura()
     {
-        const int size = 24;
-        var map = new PixelMap(size, size);
-        float c = (size - 1) / 2f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (size / 2f);
-                if (d > 1f) continue;
-                // Brightest in a band near the edge, faint in the middle where the body covers it.
-                float a = d < 0.55f ? 0.18f : d < 0.85f ? 0.45f : 0.25f;
-                map.Set(x, y, ArtPalette.Rgb(d < 0.85f ? 0xFFD479u : 0xF2A65Au, (byte)(a * 255)));
-            }
+        var map = Disc(24, static d =>
+        {
+            // Brightest in a band near the edge, faint in the middle where the body covers it.
+            float a = d < 0.55f ? 0.18f : d < 0.85f ? 0.45f : 0.25f;
+            return ArtPalette.Rgb(d < 0.85f ? 0xFFD479u : 0xF2A65Au, (byte)(a * 255));
+        });
         map.Set(3, 6, ArtPalette.Rgb(0xFFFFFF));
         map.Set(20, 4, ArtPalette.Rgb(0xFFFFFF));
         map.Set(19, 19, ArtPalette.Rgb(0xFFF1B8));
@@ -240,7 +231,15 @@ public static class EnemyArt
     }
 
     // The blast: a bright ring with a hot core, scaled up by the blast's own size.
-    private static PixelMap Ring(int size, uint hot, uint edge)
+    private static PixelMap Ring(int size, uint hot, uint edge) => Disc(size, d =>
+    {
+        byte a = (byte)(d < 0.4f ? 230 : d < 0.8f ? 160 : 220);
+        return ArtPalette.Rgb(d < 0.4f ? 0xFFF1B8u : d < 0.8f ? hot : edge, a);
+    });
+
+    // A round picture filling the square: each pixel inside takes the colour for its distance from the centre,
+    // 0 there and 1 at the rim; the corners stay clear. Art is built once at start-up, so a delegate is fine here.
+    private static PixelMap Disc(int size, Func<float, uint> pixelAt)
     {
         var map = new PixelMap(size, size);
         float c = (size - 1) / 2f;
@@ -248,9 +247,7 @@ public static class EnemyArt
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (size / 2f);
-                if (d > 1f) continue;
-                byte a = (byte)(d < 0.4f ? 230 : d < 0.8f ? 160 : 220);
-                map.Set(x, y, ArtPalette.Rgb(d < 0.4f ? 0xFFF1B8u : d < 0.8f ? hot : edge, a));
+                if (d <= 1f) map.Set(x, y, pixelAt(d));
             }
         return map;
     }
