@@ -1,0 +1,218 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Pelko.Engine;
+
+// The engine's table of touching pairs, the overlap tests Aether leaves to us, and event delivery.
+public sealed partial class PhysicsWorld
+{
+    private void CollectContacts()
+    {
+        var head = _world.ContactList;
+        for (var c = head.Next; c != null && c != head; c = c.Next)
+        {
+            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
+            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor)
+            {
+                // Aether decides a trigger's touching before it moves the bodies; the overlap is tested again where the
+                // step left them, so a body that has just lifted off a trigger no longer "stays" in it.
+                if (!c.Enabled || !SensorOverlaps(c)) continue;
+            }
+            else if (!c.IsTouching) continue;
+            Touch(a, b);
+        }
+
+        // Aether never lets kinematic bodies touch kinematic or static ones, and its trigger test allocates on every
+        // call: the overlaps of kinematic triggers with anything, and of kinematic solids with triggers that are
+        // not on dynamic bodies, are found here with Aether's own allocation-free shape tests.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var n = body.Native!;
+            if (n.BodyType != BodyType.Kinematic || !n.Enabled) continue;
+            n.GetTransform(out _queryTransform);
+            for (int k = 0; k < body.Colliders.Count; k++)
+            {
+                var col = body.Colliders[k];
+                if (col.Fixture == null) continue;
+                _queryCollider = col;
+                // The fixture's own box is not kept current for kinematic bodies: compute it from the transform.
+                col.Fixture.Shape.ComputeAABB(out var box, ref _queryTransform, 0);
+                _world.QueryAABB(_kinematicQuery, ref box);
+            }
+        }
+        _queryCollider = null;
+
+        foreach (var kv in _pairs)
+            if (kv.Value.SeenAtStep != _step) _stale.Add(kv.Key);
+        for (int i = 0; i < _stale.Count; i++)
+            if (_pairs.Remove(_stale[i], out var pair) && pair.Entered)
+                _events.Add(new ContactEvent(ContactPhase.Exit, _stale[i], pair));
+        _stale.Clear();
+    }
+
+    private bool QueryKinematic(Fixture f)
+    {
+        var q = _queryCollider!;
+        if (f.Tag is not Collider other || other == q) return true;
+        var ob = other.BoundBody;
+        if (ob == null || ob == q.BoundBody || ob.Native == null) return true;
+        // Left to Aether: a kinematic solid against anything on a dynamic body (the dynamic side's trigger included).
+        if (!q.IsTrigger && ob.Native.BodyType == BodyType.Dynamic) return true;
+        if (!q.IsTrigger && !other.IsTrigger) return true;
+        if (!Layers.Meets(LayerOf(q), LayerOf(other))) return true;
+        ob.Native.GetTransform(out var xf);
+        if (Overlaps(q.Fixture!.Shape, ref _queryTransform, f.Shape, ref xf)) Touch(q, other);
+        return true;
+    }
+
+    private Manifold _manifold;
+
+    private bool SensorOverlaps(Contact c)
+    {
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        fa.Body.GetTransform(out var xa);
+        fb.Body.GetTransform(out var xb);
+        return Overlaps(fa.Shape, ref xa, fb.Shape, ref xb);
+    }
+
+    /// <summary>True when two shapes overlap, through the same manifold functions Aether uses for its solid contacts.</summary>
+    private bool Overlaps(Shape a, ref Transform xa, Shape b, ref Transform xb)
+    {
+        switch (a)
+        {
+            case CircleShape ca when b is CircleShape cb:
+                Collision.CollideCircles(ref _manifold, ca, ref xa, cb, ref xb);
+                break;
+            case PolygonShape pa when b is CircleShape cb:
+                Collision.CollidePolygonAndCircle(ref _manifold, pa, ref xa, cb, ref xb);
+                break;
+            case CircleShape ca when b is PolygonShape pb:
+                Collision.CollidePolygonAndCircle(ref _manifold, pb, ref xb, ca, ref xa);
+                break;
+            case PolygonShape pa when b is PolygonShape pb:
+                Collision.CollidePolygons(ref _manifold, pa, ref xa, pb, ref xb);
+                break;
+            default:
+                return Collision.TestOverlap(a, 0, b, 0, ref xa, ref xb);
+        }
+        return _manifold.PointCount > 0;
+    }
+
+    private bool QueryOverlap(Fixture f)
+    {
+        if (f.Tag is not Collider c || c.BoundBody?.Native == null) return true;
+        if ((_queryMask & (1u << LayerOf(c))) == 0) return true;
+        c.BoundBody.Native.GetTransform(out var xf);
+        if (Overlaps(_probe, ref _queryTransform, f.Shape, ref xf) && !_overlapInto!.Contains(c))
+            _overlapInto.Add(c);
+        return true;
+    }
+
+    private float ReportRay(Fixture f, AetherVector2 point, AetherVector2 normal, float fraction)
+    {
+        if (f.Tag is not Collider c || c.BoundBody == null) return -1f;
+        if ((_queryMask & (1u << LayerOf(c))) == 0) return -1f;
+        var hit = new RayHit(c, AetherMath.ToNumerics(point), AetherMath.ToNumerics(normal), fraction);
+        if (_rayAll != null)
+        {
+            _rayAll.Add(hit);
+            return 1f; // keep the whole segment: every hit is wanted
+        }
+        if (_rayBest == null || fraction < _rayBest.Value.Fraction) _rayBest = hit;
+        return fraction; // clip the ray: only nearer hits can follow
+    }
+
+    private void Touch(Collider a, Collider b)
+    {
+        long key = ContactPair.Key(a, b);
+        ref var p = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+        if (!existed)
+        {
+            p.A = a;
+            p.B = b;
+            p.BodyObjectA = BodyObjectOf(a);
+            p.BodyObjectB = BodyObjectOf(b);
+            p.Trigger = a.IsTrigger || b.IsTrigger;
+            p.SeenAtStep = _step;
+            _events.Add(new ContactEvent(ContactPhase.Enter, key, p));
+        }
+        else if (p.SeenAtStep != _step)
+        {
+            p.SeenAtStep = _step;
+            if (p.Trigger) _events.Add(new ContactEvent(ContactPhase.Stay, key, p));
+        }
+    }
+
+    private static SceneObject? BodyObjectOf(Collider c) =>
+        c.BoundBody is { Implicit: false } b && b.Owner != c.Owner ? b.Owner : null;
+
+    private void Deliver()
+    {
+        if (_delivering || _events.Count == 0) return;
+        _delivering = true;
+        try
+        {
+            // Callbacks may switch colliders off, which appends their exits: the loop reads the growing list.
+            for (int i = 0; i < _events.Count; i++)
+            {
+                var e = _events[i];
+                if (e.Phase != ContactPhase.Exit)
+                {
+                    ref var live = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, e.Key);
+                    if (Unsafe.IsNullRef(ref live)) continue; // one side left the world before its turn came
+                    live.Entered = true;
+                }
+                var p = e.Pair;
+                Send(p.A.Owner, e.Phase, p.Trigger, p.B);
+                if (p.BodyObjectA != null) Send(p.BodyObjectA, e.Phase, p.Trigger, p.B);
+                Send(p.B.Owner, e.Phase, p.Trigger, p.A);
+                if (p.BodyObjectB != null) Send(p.BodyObjectB, e.Phase, p.Trigger, p.A);
+            }
+        }
+        finally
+        {
+            _events.Clear();
+            _delivering = false;
+        }
+    }
+
+    private void Send(SceneObject obj, ContactPhase phase, bool trigger, Collider other)
+    {
+        if (!obj.Exists) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsCreated || !c.IsActiveAndEnabled) continue;
+            var probe = _scene.Probe;
+            var mark = probe?.Mark() ?? default;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter when trigger: c.OnTriggerEnter(other); break;
+                    case ContactPhase.Stay: c.OnTriggerStay(other); break;
+                    case ContactPhase.Exit when trigger: c.OnTriggerExit(other); break;
+                    case ContactPhase.Enter: c.OnCollisionEnter(other); break;
+                    case ContactPhase.Exit: c.OnCollisionExit(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _scene.ReportError(c, ex);
+            }
+            probe?.Charge(c, FramePhase.Contacts, mark);
+        }
+    }
+}
