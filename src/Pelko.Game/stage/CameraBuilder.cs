@@ -1,9 +1,13 @@
 using System.Numerics;
 using Pelko.Engine;
+using Pelko.Game.Stage.Art;
 
 namespace Pelko.Game.Stage;
 
-/// <summary>The camera rig: a centre point following the hero, a lead point ahead of it, the camera holder and the camera.</summary>
+/// <summary>
+/// The camera rig: a centre point following the hero, a lead point ahead of it, the camera holder and the camera,
+/// and the hallucination's colour wash in front of the camera.
+/// </summary>
 public static class CameraBuilder
 {
     public static ForCamera Build(Scene scene, SceneObject hero, ControllerScript cs, SpawnScr run)
@@ -33,5 +37,19 @@ public static class CameraBuilder
         rig.TheMagnitude = 1.5f;      // the lead sits 1.5 ahead and above: the view leans 0.05 toward the facing
         rig.TheMagnitudeSpeed = 0.06f; // 3 units/s for the lead point: a turn swings the view over about a second
         return effects;
+    }
+
+    /// <summary>The hallucination's colour wash: a full-view, see-through sheet in front of the camera, clear until used.</summary>
+    public static void BuildHallucinationWash(Scene scene, ForCamera rig)
+    {
+        var overlay = scene.Create("ColorGalutinate", rig.Camera);
+        // Just in front of the camera; 24 × 14 units covers the widest zoomed-out view.
+        overlay.LocalPosition = new Vector3(0f, 0f, 1f);
+        var wash = StageArt.Shared.Sprite("hallucination_wash");
+        overlay.LocalScale = new Vector3(24f / wash.Size.X, 14f / wash.Size.Y, 1f);
+        var sheet = overlay.AddComponent<SpriteRenderer>();
+        sheet.Sprite = wash;
+        sheet.Color = Colour.Clear;
+        sheet.SortingOrder = 100;
     }
 }

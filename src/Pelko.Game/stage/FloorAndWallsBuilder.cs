@@ -16,7 +16,7 @@ public static class FloorAndWallsBuilder
     /// <summary>Depth of the playfield: in front of the backdrop, behind nothing but the interface.</summary>
     public const float PlayDepth = StageDepth.Play;
 
-    public static (SceneObject Floor, SceneObject FloorLine) Build(Scene scene)
+    public static FloorHandle Build(Scene scene)
     {
         // The solid floor: two units deep so nothing tunnels through it, wider than the walls so corners are closed.
         var floor = scene.Create("platform");
@@ -39,16 +39,16 @@ public static class FloorAndWallsBuilder
         // small lift of a knock-back leaves it, so a walker's knock-back lasts until it lands again.
         zone.Offset = new Vector2(0f, -0.1f);
         var sounds = line.AddComponent<SoundGoundFall>();
-        sounds.SoundSourceFall = Source(line, "footsteps", 1f);
-        sounds.SoundSourceJ = Source(line, "footsteps", 1f);
-        sounds.SoundSourceFallBig = Source(line, "enemies", 1f);
+        sounds.SoundSourceFall = StageKit.Source(line, "footsteps", 1f);
+        sounds.SoundSourceJ = StageKit.Source(line, "footsteps", 1f);
+        sounds.SoundSourceFallBig = StageKit.Source(line, "enemies", 1f);
         sounds.SoundClipFall = StageSounds.Shared.Clip("land");
         sounds.SoundClipJ = StageSounds.Shared.Clip("jump");
         sounds.SoundClipFallBig = StageSounds.Shared.Clip("thud");
 
         Wall(scene, "wallL", -1f);
         Wall(scene, "wallR", 1f);
-        return (floor, line);
+        return new FloorHandle(floor, sounds);
     }
 
     private static void Wall(Scene scene, string name, float side)
@@ -61,13 +61,5 @@ public static class FloorAndWallsBuilder
         var box = wall.AddComponent<BoxCollider>();
         box.Size = new Vector2(1f, 30f);
         box.Friction = 0f; // a hero pushing into the wall in the air must still fall
-    }
-
-    internal static AudioSource Source(SceneObject owner, string group, float volume)
-    {
-        var s = owner.AddComponent<AudioSource>();
-        s.Group = group;
-        s.Volume = volume;
-        return s;
     }
 }

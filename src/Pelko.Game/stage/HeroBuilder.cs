@@ -2,10 +2,14 @@ using System.Numerics;
 using Pelko.Engine;
 using Pelko.Game.Stage.Art;
 using Pelko.Game.Stage.Sounds;
+using static Pelko.Game.Stage.PanelKit;
 
 namespace Pelko.Game.Stage;
 
-/// <summary>The hero: body, collider, sprite and animator, the controller, the weapon pivot and its weapons.</summary>
+/// <summary>
+/// The hero: body, collider, sprite and animator, the controller with its sounds, the weapon pivot and its weapons,
+/// and the pieces built later in the stage's order: the heart display, the death burst and the hero's blast.
+/// </summary>
 public static class HeroBuilder
 {
     /// <summary>
@@ -21,7 +25,7 @@ public static class HeroBuilder
     /// <summary>Where each run starts: the middle of the stage, standing on the floor.</summary>
     public static readonly Vector3 Start = new(0f, -3.35f, 43f);
 
-    public static ControllerScript Build(Scene scene)
+    public static HeroHandle Build(Scene scene)
     {
         var hero = scene.Create("sprites_Character");
         hero.Tag = "Hero";
@@ -51,15 +55,13 @@ public static class HeroBuilder
         cs.speed = 4.3f;           // the unupgraded run speed the shop starts from
         cs.verticalImpulse = 35f;  // the unupgraded jump impulse the shop starts from
         cs.floor2 = null;          // the big stone becomes the second floor when it lands
-        cs.SoundSourceLVL = FloorAndWallsBuilder.Source(hero, "hero", 0.5f);
-        cs.SoundSourceLVL.Clip = StageSounds.Shared.Clip("level_up");
-        cs.SoundSource = FloorAndWallsBuilder.Source(hero, "hero", 1f);
+        cs.SoundSourceLVL = StageKit.Source(hero, "hero", 0.5f, "level_up");
+        cs.SoundSource = StageKit.Source(hero, "hero", 1f);
         cs.SoundClip = StageSounds.Shared.Clip("hit");
         cs.SoundClipGiving = StageSounds.Shared.Clip("thud");
-        cs.SoundSourceHeardBeat = FloorAndWallsBuilder.Source(hero, "hero", 0.6f);
-        cs.SoundSourceHeardBeat.Clip = StageSounds.Shared.Clip("heartbeat");
+        cs.SoundSourceHeardBeat = StageKit.Source(hero, "hero", 0.6f, "heartbeat");
         cs.SoundSourceHeardBeat.Loop = true;
-        cs.SoundSourceGalutinate = FloorAndWallsBuilder.Source(hero, "hero", 0.5f);
+        cs.SoundSourceGalutinate = StageKit.Source(hero, "hero", 0.5f, "galutinate");
 
         // The weapon pivot floats just ahead of the hero's chest; the weapons hang from it.
         var pivot = scene.Create("wPoint_", hero);
@@ -76,7 +78,80 @@ public static class HeroBuilder
         cs.gun6 = Weapon(scene, pivot, "gun6");
         cs.gun6b = Weapon(scene, pivot, "gun6b");
         cs.gun7 = Weapon(scene, pivot, "gun7");
-        return cs;
+        return new HeroHandle(hero, cs, box);
+    }
+
+    /// <summary>The heart display in the interface's top left corner, handed to the hero.</summary>
+    public static heartUIScr BuildHearts(SceneObject canvas, HeroHandle hero)
+    {
+        var hearts = Picture(canvas, "Hearts", new Vector2(-7.2f, 3.55f), new Vector2(2.2f, 0.7f), "hearts_3");
+        var display = hearts.Owner.AddComponent<heartUIScr>();
+        hero.Controller.heartUIScr = display;
+        return display;
+    }
+
+    // The three heart pictures, and the armour heart as a fourth heart just after the row.
+    public static void DressHearts(heartUIScr display)
+    {
+        display.i0 = StageArt.Shared.Sprite("hearts_0");
+        display.i1 = StageArt.Shared.Sprite("hearts_1");
+        display.i2 = StageArt.Shared.Sprite("hearts_2");
+        display.i3 = StageArt.Shared.Sprite("hearts_3");
+        var size = display.Owner.GetComponent<UiRect>()!.Size;
+        var mask = Box(display.Owner, "ArmorMask", new Vector2(size.X / 2f + size.Y * 0.55f, 0f), new Vector2(size.Y, size.Y),
+            Colour.White, StageArt.Shared.Sprite("armor_mask"));
+        mask.SetActive(false);
+        display.ArmorMask = mask;
+    }
+
+    /// <summary>Outside the hero, which is switched off as it dies: scraps of its red hood and cream cloak, flung up and out.</summary>
+    public static void BuildDeathBurst(Scene scene, HeroHandle hero)
+    {
+        var o = scene.Create("HeroDeathBurst");
+        // The killing blow is heard from here, as the hero's own sources stop with it.
+        var src = o.AddComponent<AudioSource>();
+        src.Group = "hero";
+        hero.Controller.SoundSourceDeath = src;
+        o.Position = hero.Hero.Position;
+        var e = o.AddComponent<ParticleEmitter>();
+        e.Burst = 28;
+        e.Rate = 0f;
+        e.Duration = 0.01f;       // the burst only
+        e.MaxParticles = 32;
+        e.Lifetime = 1.1f;
+        e.Speed = 4.2f;
+        e.Spread = 75f;           // a fan upward, not a ring: the floor is right below
+        e.Direction = Vector2.UnitY;
+        e.Gravity = new Vector2(0f, -9.81f);
+        e.StartSize = 0.22f;
+        e.EndSize = 0.05f;
+        e.StartColor = Colour.FromHex("#C8423C");
+        e.EndColor = Colour.FromHex("#FFF1B8").WithAlpha(0f);
+        e.SortingOrder = 20;
+        hero.Controller.DeathBurst = e;
+    }
+
+    /// <summary>The hero's own blast: carried with the hero, off until a hurt sets it off (with the shop upgrade).</summary>
+    public static void BuildBlast(Scene scene, HeroHandle hero)
+    {
+        var blast = scene.Create("HeroBomb", hero.Hero);
+        blast.LocalPosition = Vector3.Zero;
+        // Its own body: on the hero's body the blast would hurt the hero with every enemy inside it.
+        blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
+        var zone = blast.AddComponent<CircleCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 1.6f; // clears the enemies crowding the hero
+        var bomb = blast.AddComponent<TakeImpAsBomb>();
+        bomb.isOnAnamy = false;
+        bomb.Size = 2.2f;
+        var effect = scene.Create("HeroBombEffect");
+        StageKit.Burst(effect, 24, speed: 4f, lifetime: 0.35f, startSize: 0.16f,
+            new Colour(0.75f, 0.95f, 1f), new Colour(0.35f, 0.8f, 0.9f, 0f), sortingOrder: 14);
+        effect.AddComponent<EffectPlayer>(); // plays at every reactivation
+        effect.SetActive(false);
+        bomb.partSistem = effect;
+        blast.SetActive(false);
+        hero.Controller.Bomb = blast;
     }
 
     // The hero's object sits at its body's centre (the rules read its height there), so its pictures are centred on it.

@@ -4,7 +4,9 @@ using Pelko.Game.Stage.Art;
 
 namespace Pelko.Game.Stage;
 
-/// <summary>Small pieces the panels are made of: boxes, texts, icons, cards and buttons on the interface canvas.</summary>
+/// <summary>
+/// Small pieces the interface is made of: boxes, pictures, texts, icons, cards, groups and buttons on the interface canvas.
+/// </summary>
 internal static class PanelKit
 {
     /// <summary>A coloured box (or a picture when given) of a size, at a local position under a parent.</summary>
@@ -95,5 +97,42 @@ internal static class PanelKit
         var s = StageArt.Shared.Sprite(sprite);
         float w = height * s.Width / Math.Max(1, s.Height);
         return Box(parent, name, at, new Vector2(w, height), Colour.White, s);
+    }
+
+    /// <summary>A named picture of a size; by default it keeps its aspect inside that size.</summary>
+    public static UiImage Picture(SceneObject parent, string name, Vector2 at, Vector2 size, string sprite, bool keepAspect = true)
+    {
+        var img = Box(parent, name, at, size, Colour.White, StageArt.Shared.Sprite(sprite)).GetComponent<UiImage>()!;
+        img.PreserveAspect = keepAspect;
+        return img;
+    }
+
+    /// <summary>A plain text with its size and alignment on an object of its own; its words are written by its owner.</summary>
+    public static UiText Label(SceneObject parent, string name, Vector2 at, float size, TextAlign align)
+    {
+        var o = parent.CreateChild(name);
+        o.LocalPosition = new Vector3(at, 0f);
+        var t = o.AddComponent<UiText>();
+        t.FontSize = size;
+        t.Align = align;
+        return t;
+    }
+
+    /// <summary>A group of controls, faded and resized together by the options panel.</summary>
+    public static SceneObject Group(SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var g = parent.CreateChild(name);
+        g.LocalPosition = new Vector3(at, 0f);
+        g.AddComponent<UiRect>().Size = size;
+        g.AddComponent<UiGroup>().Alpha = 0.6f; // see-through enough to show the hero behind them at the stage edges
+        return g;
+    }
+
+    /// <summary>A round picture button that sinks while held.</summary>
+    public static UiButton RoundButton(SceneObject parent, string name, string sprite, Vector2 at, float size)
+    {
+        var image = Picture(parent, name, at, new Vector2(size, size), sprite);
+        image.Owner.AddComponent<ButtonsEffectScript>();
+        return image.Owner.AddComponent<UiButton>();
     }
 }

@@ -7,24 +7,24 @@ using static Pelko.Game.Stage.PanelKit;
 namespace Pelko.Game.Stage;
 
 /// <summary>
-/// The "Panels" object with <see cref="Pause"/>, every full-screen panel on the interface canvas, the black overlay,
-/// the pause button and the heart display with its armour mask.
+/// Every full-screen panel on the interface's "Panels" object, the black overlay, the panels' sounds and the
+/// pause button's press.
 /// </summary>
 public static class PanelsBuilder
 {
-    /// <summary>Builds the panels onto the "Panels" object of the interface (made here when the interface has none).</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds the panels onto the interface's "Panels" object and binds the pause button's press.</summary>
+    public static void Build(Scene scene, InterfaceHandle ui, CountersHandle counters)
     {
-        var canvas = scene.FindIncludingInactive("Canvas") ?? NewCanvas(scene);
-        var panels = scene.FindIncludingInactive("Panels") ?? canvas.CreateChild("Panels");
-        var pause = panels.GetComponent<Pause>() ?? panels.AddComponent<Pause>();
+        var panels = counters.Panels;
+        var pause = counters.Pause;
         pause.Mixer = scene.Services.Mixer;
         pause.SpriteRend = BuildOverlay(scene);
         BuildSounds(panels, pause);
         // First under "Panels", so every panel is drawn (and hit) above it.
         var shield = BuildPointerShield(panels);
 
-        pause.PauseButtonActive = BindPauseButton(scene, canvas, pause);
+        ui.PauseButton.Click += pause.Paus;
+        pause.PauseButtonActive = ui.PauseButton.Owner;
         pause.ShopAndOtherPanel = BuildSidePanel(panels, pause);
         pause.PausePanel = BuildPausePanel(panels, pause);
         pause.RestartPanel = BuildDeathPanel(panels, pause);
@@ -37,100 +37,6 @@ public static class PanelsBuilder
         pause.ComicsCANVAS = BuildComicCanvas(panels);
         shield.Panels = pause;
         shield.Sun = pause.PauseButtonActive;
-
-        var hero = scene.FindIncludingInactive("sprites_Character")?.GetComponent<ControllerScript>();
-        var hearts = hero?.heartUIScr ?? scene.FindIncludingInactive("Hearts")?.GetComponent<heartUIScr>()
-            ?? BuildHeartsDisplay(canvas);
-        DressHearts(hearts);
-        if (hero != null)
-        {
-            WireHero(hero, pause, hearts);
-            BuildDeathBurst(scene, hero);
-        }
-    }
-
-    private static SceneObject NewCanvas(Scene scene)
-    {
-        var o = scene.Create("Canvas");
-        o.AddComponent<Canvas>();
-        return o;
-    }
-
-    // The hero is authored by its own builder; hand it the panels and the heart display, and the hurt and
-    // heartbeat sounds it has not been given.
-    private static void WireHero(ControllerScript hero, Pause pause, heartUIScr hearts)
-    {
-        hero.Paus ??= pause;
-        hero.heartUIScr ??= hearts;
-        hero.SoundClip ??= StageSounds.Shared.Clip("hit");
-        hero.SoundClipGiving ??= StageSounds.Shared.Clip("thud");
-        if (hero.SoundSource == null)
-        {
-            var src = hero.Owner.CreateChild("HurtSound").AddComponent<AudioSource>();
-            src.Group = "hero";
-            hero.SoundSource = src;
-        }
-        if (hero.SoundSourceHeardBeat == null)
-        {
-            var beat = hero.Owner.CreateChild("HeartBeatSound").AddComponent<AudioSource>();
-            beat.Group = "hero";
-            beat.Clip = StageSounds.Shared.Clip("heartbeat");
-            beat.Loop = true;
-            beat.Volume = 0.6f; // a warning under the fight, not over it
-            hero.SoundSourceHeardBeat = beat;
-        }
-    }
-
-    // Outside the hero, which is switched off as it dies: scraps of its red hood and cream cloak, flung up and out.
-    private static void BuildDeathBurst(Scene scene, ControllerScript hero)
-    {
-        if (hero.DeathBurst != null) return;
-        var o = scene.Create("HeroDeathBurst");
-        // The killing blow is heard from here, as the hero's own sources stop with it.
-        if (hero.SoundSourceDeath == null)
-        {
-            var src = o.AddComponent<AudioSource>();
-            src.Group = "hero";
-            hero.SoundSourceDeath = src;
-        }
-        o.Position = hero.Owner.Position;
-        var e = o.AddComponent<ParticleEmitter>();
-        e.Burst = 28;
-        e.Rate = 0f;
-        e.Duration = 0.01f;       // the burst only
-        e.MaxParticles = 32;
-        e.Lifetime = 1.1f;
-        e.Speed = 4.2f;
-        e.Spread = 75f;           // a fan upward, not a ring: the floor is right below
-        e.Direction = Vector2.UnitY;
-        e.Gravity = new Vector2(0f, -9.81f);
-        e.StartSize = 0.22f;
-        e.EndSize = 0.05f;
-        e.StartColor = Colour.FromHex("#C8423C");
-        e.EndColor = Colour.FromHex("#FFF1B8").WithAlpha(0f);
-        e.SortingOrder = 20;
-        hero.DeathBurst = e;
-    }
-
-    private static heartUIScr BuildHeartsDisplay(SceneObject canvas)
-    {
-        var o = Box(canvas, "Hearts", new Vector2(-7.2f, 3.55f), new Vector2(2.2f, 0.7f), Colour.White, StageArt.Shared.Sprite("hearts_3"));
-        return o.AddComponent<heartUIScr>();
-    }
-
-    // The three heart pictures, and the armour heart as a fourth heart just after the row.
-    private static void DressHearts(heartUIScr display)
-    {
-        display.i0 = StageArt.Shared.Sprite("hearts_0");
-        display.i1 = StageArt.Shared.Sprite("hearts_1");
-        display.i2 = StageArt.Shared.Sprite("hearts_2");
-        display.i3 = StageArt.Shared.Sprite("hearts_3");
-        if (display.ArmorMask != null) return;
-        var size = display.Owner.GetComponent<UiRect>()?.Size ?? new Vector2(2.2f, 0.7f);
-        var mask = Box(display.Owner, "ArmorMask", new Vector2(size.X / 2f + size.Y * 0.55f, 0f), new Vector2(size.Y, size.Y),
-            Colour.White, StageArt.Shared.Sprite("armor_mask"));
-        mask.SetActive(false);
-        display.ArmorMask = mask;
     }
 
     private static SpriteRenderer BuildOverlay(Scene scene)
@@ -162,16 +68,6 @@ public static class PanelsBuilder
         click.Clip = StageSounds.Shared.Clip("click");
         click.Volume = 0.7f; // a tick, quieter than the pause swell
         pause.SoundSourceClick = click;
-    }
-
-    private static SceneObject BindPauseButton(Scene scene, SceneObject canvas, Pause pause)
-    {
-        // The run interface places the sun; here its press is bound (and it is made when the interface has none).
-        var o = scene.FindIncludingInactive("PauseButtonActive")
-            ?? Box(canvas, "PauseButtonActive", new Vector2(0f, 4.25f), new Vector2(1.2f, 1.2f), Colour.White, StageArt.Shared.Sprite("btn_pause"));
-        var b = o.GetComponent<UiButton>() ?? o.AddComponent<UiButton>();
-        b.Click += pause.Paus;
-        return o;
     }
 
     // Four see-through pieces; the shield lays them out around the sun.

@@ -13,15 +13,25 @@ public static class PelkoStage
 
         // Creation callbacks run in the order components are added here: the hero controller must come
         // before the level counter, whose creation switches the hero's weapon through the hero.
-        var (_, floorLine) = FloorAndWallsBuilder.Build(scene);
+        var floor = FloorAndWallsBuilder.Build(scene);
         var run = RunBuilder.Build(scene);
         SoundCuesBuilder.Build(scene);
         var hero = HeroBuilder.Build(scene);
-        WeaponBuilder.Build(hero);
-        floorLine.GetComponent<SoundGoundFall>()!.Player = hero.Owner;
-        CameraBuilder.Build(scene, hero.Owner, hero, run);
-        InterfaceBuilder.Build(scene, hero, run);
-        PanelsBuilder.Build(scene);
-        EnemyBuilder.Build(scene, run, hero);
+        WeaponBuilder.Build(hero.Controller);
+        floor.Landings.Player = hero.Hero;
+        var camera = CameraBuilder.Build(scene, hero.Hero, hero.Controller, run);
+
+        var ui = InterfaceBuilder.Build(scene, hero.Controller);
+        var hearts = HeroBuilder.BuildHearts(ui.Canvas, hero);
+        var counters = InterfaceBuilder.BuildCounters(scene, ui, hero.Controller, run);
+        PanelsBuilder.Build(scene, ui, counters);
+        HeroBuilder.DressHearts(hearts);
+        HeroBuilder.BuildDeathBurst(scene, hero);
+
+        StageLayers.Author(scene.Physics.Layers);
+        StageLayers.Sort(hero.Collider, run);
+        WalkersBuilder.Build(run, EnemyDropsBuilder.Heart());
+        HeroBuilder.BuildBlast(scene, hero);
+        CameraBuilder.BuildHallucinationWash(scene, camera);
     }
 }

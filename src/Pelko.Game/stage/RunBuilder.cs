@@ -28,10 +28,10 @@ public static class RunBuilder
         run.Mixer = scene.Services.Mixer;
         run.lampOff = StageArt.Shared.Sprite("lamp_off");
         run.lampOn = StageArt.Shared.Sprite("lamp_on");
-        run.SoundSourceLamp = FloorAndWallsBuilder.Source(spawnPoint, "lamp", 1f);
+        run.SoundSourceLamp = StageKit.Source(spawnPoint, "lamp", 1f);
         run.SoundClipBlink = StageSounds.Shared.Clip("lamp_blink");
         run.SoundClipBossWarning = StageSounds.Shared.Clip("boss_warning");
-        run.SoundSourceBoss = FloorAndWallsBuilder.Source(spawnPoint, "enemies", 1f);
+        run.SoundSourceBoss = StageKit.Source(spawnPoint, "enemies", 1f);
         run.SoundClipBoss = StageSounds.Shared.Clip("boss_warning");
         run.SoundClipBossE = StageSounds.Shared.Clip("smash");
         run.XP = PickupsBuilder.Crystal();

@@ -10,16 +10,16 @@ public static class SoundCuesBuilder
     {
         var o = scene.Create("MusicAndSounds");
         var cues = o.AddComponent<ForShotAndOther>();
-        cues.SoundSource = FloorAndWallsBuilder.Source(o, "sound", 1f);
-        cues.SoundSourceEnemy = FloorAndWallsBuilder.Source(o, "enemies", 1f);
-        cues.SoundSourcePick = FloorAndWallsBuilder.Source(o, "sound", 1f);
+        cues.SoundSource = StageKit.Source(o, "sound", 1f);
+        cues.SoundSourceEnemy = StageKit.Source(o, "enemies", 1f);
+        cues.SoundSourcePick = StageKit.Source(o, "sound", 1f);
         cues.SoundClipShot = StageSounds.Shared.Clip("hit");
         cues.SoundClipSmash = StageSounds.Shared.Clip("smash");
         cues.SoundClipShotGround = StageSounds.Shared.Clip("thud");
         cues.SoundClipPickHeart = StageSounds.Shared.Clip("pickup");
 
         // The background tune loops from the stage's start; it sits well under the effects, which the game plays quietly.
-        var music = FloorAndWallsBuilder.Source(o, "BackGroundVolume", 0.2f);
+        var music = StageKit.Source(o, "BackGroundVolume", 0.2f);
         music.Clip = StageSounds.Shared.Clip("music_main");
         music.Loop = true;
         music.PlayOnCreate = true;

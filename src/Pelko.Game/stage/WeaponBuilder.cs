@@ -50,7 +50,7 @@ public static class WeaponBuilder
         var firePoint = gun.CreateChild("TheFirePoint");
         firePoint.LocalPosition = new Vector3(0.3f, 0f, 0f);
         bow.TheFirePoint = firePoint;
-        bow.SoundSource = FloorAndWallsBuilder.Source(gun, "hero", 1f);
+        bow.SoundSource = StageKit.Source(gun, "hero", 1f);
         bow.SoundClipAttack = WeaponSounds.Clip("bow_twang");
         bow.SoundClipReload = WeaponSounds.Clip("bow_reload");
     }
@@ -71,7 +71,7 @@ public static class WeaponBuilder
         var box = arrow.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector2(look.Sprite.Size.X * 0.8f, 0.2f);
-        var sound = FloorAndWallsBuilder.Source(arrow, "sound", 1f);
+        var sound = StageKit.Source(arrow, "sound", 1f);
         var flight = arrow.AddComponent<T>();
         switch (flight)
         {

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+using Pelko.Game.Stage.Sounds;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>The pieces every walker is made of: its root with body, feet and hit zone, its look, push zone, touch, aura and health.</summary>
+internal static class EnemyKit
+{
+    /// <summary>
+    /// A walker's root: the hittable, touch-hurting object with its body, feet and hit zone.
+    /// The size is the picture's, feet included, so a walker stands on the floor with its feet, not sunk into it.
+    /// </summary>
+    internal static SceneObject Walker(string name, float scale, Vector2 size, float mass, bool light)
+    {
+        var root = new SceneObject(name) { Tag = "DmgOBJ_forAnem" };
+        root.LocalScale = new Vector3(scale, scale, 1f);
+        var body = root.AddComponent<Body>();
+        body.Kind = BodyKind.Dynamic;
+        body.FixedRotation = true; // walkers rock in their picture, never in their body
+        // The solid feet stand on the floor; slightly narrower than the picture so walkers do not snag on walls.
+        var feet = root.AddComponent<BoxCollider>();
+        feet.Size = size * new Vector2(0.8f, 1f);
+        feet.Friction = 0f; // the walker sets its own speed every step
+        feet.Layer = StageLayers.EnemyBody;
+        // The hit zone: the whole picture, so arrows that look like hits are hits.
+        var zone = root.AddComponent<BoxCollider>();
+        zone.Size = size;
+        zone.IsTrigger = true;
+        zone.Layer = StageLayers.Enemy;
+        body.Mass = mass;
+        if (light) root.AddComponent<AnamyObjAsTag>();
+        else root.AddComponent<HeavyObjAsTag>();
+        return root;
+    }
+
+    /// <summary>A zone that shoves the hero away while it overlaps, so a walker's touch costs a heart and some ground.</summary>
+    internal static void PushZone(SceneObject root, Vector2 size)
+    {
+        var zone = root.CreateChild("Push");
+        zone.Tag = "ImpColliderForHero";
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        box.Layer = StageLayers.Enemy;
+    }
+
+    internal static void Touch(SceneObject root, int damage, int imp, int critChance, int crit, bool hallucinates)
+    {
+        var attack = root.AddComponent<CollisionAttackScr>();
+        attack.Damage = damage;
+        attack.Imp = imp;
+        attack.ChanceCritDmg = critChance;
+        attack.CritDamage = crit;
+        attack.isGalutinate = hallucinates;
+    }
+
+    internal static AsObjEnemyScr Relay(SceneObject root) => root.AddComponent<AsObjEnemyScr>();
+
+    internal static SceneObject Look(SceneObject root, string spriteName, out SpriteRenderer sprite)
+    {
+        var look = root.CreateChild("Look");
+        sprite = look.AddComponent<SpriteRenderer>();
+        sprite.Sprite = StageArt.Shared.Sprite(spriteName);
+        sprite.SortingOrder = 9; // just behind the hero (10), in front of pick-ups (8)
+        return look;
+    }
+
+    internal static SceneObject AuraOf(SceneObject root, float size)
+    {
+        var aura = root.CreateChild("BonusPower");
+        aura.LocalPosition = new Vector3(0f, 0f, 0.05f); // behind the body
+        aura.LocalScale = new Vector3(size, size, 1f);
+        var glow = aura.AddComponent<SpriteRenderer>();
+        glow.Sprite = StageArt.Shared.Sprite("enemy_aura");
+        glow.SortingOrder = 8;
+        var sparks = aura.AddComponent<ParticleEmitter>();
+        sparks.PlayOnCreate = true;
+        sparks.Rate = 10f;          // a steady trickle of sparks rising off a strengthened walker
+        sparks.Speed = 0.8f;
+        sparks.Direction = Vector2.UnitY;
+        sparks.Spread = 40f;
+        sparks.Lifetime = 0.5f;
+        sparks.StartSize = 0.08f;
+        sparks.StartColor = new Colour(1f, 0.9f, 0.5f);
+        sparks.EndColor = new Colour(1f, 0.6f, 0.3f, 0f);
+        sparks.MaxParticles = 16;
+        aura.SetActive(false);
+        return aura;
+    }
+
+    internal static ForDmg Health(SceneObject root, SpriteRenderer sprite, int health, int xp, string deathName, Colour colour)
+    {
+        var dmg = root.AddComponent<ForDmg>();
+        dmg.an_health = health;
+        dmg.EnemDieXP = xp;
+        dmg.isWorm = false;
+        dmg.SpriteRend = sprite;
+        dmg.rb = root.GetComponent<Body>();
+        dmg.partSistem = EnemyEffectsBuilder.DeathPuff(deathName, colour, 18);
+        Relay(root).ForDmg = dmg;
+        return dmg;
+    }
+}

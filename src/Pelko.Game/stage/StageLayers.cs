@@ -1,0 +1,53 @@
+using Pelko.Engine;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>The stage's collision layers and which of them meet; every other pair meets, as by default.</summary>
+public static class StageLayers
+{
+    /// <summary>Enemies' hit zones: weapons, blasts, the floor line and the hero meet them; other enemies do not.</summary>
+    public const int Enemy = 8;
+
+    /// <summary>Enemies' solid feet: they stand on the floor and meet the walls, but walk through each other and the hero.</summary>
+    public const int EnemyBody = 9;
+
+    /// <summary>The hero's own layer, so that its body can pass through enemy feet while still touching their hit zones.</summary>
+    public const int Hero = 10;
+
+    /// <summary>Dropped pick-ups: they rest on the floor and meet the hero, but never trip a walker.</summary>
+    public const int Pickup = 11;
+
+    /// <summary>Names the layers and writes the pairs that do not meet.</summary>
+    public static void Author(LayerMatrix layers)
+    {
+        // Walkers are meant to run into and past the hero (a Q hovers over it, a W overshoots it), so their
+        // bodies never shove it; the hurt comes from overlapping their hit zones instead.
+        layers.Name(Enemy, "Enemies");
+        layers.Name(EnemyBody, "EnemyBodies");
+        layers.Name(Hero, "Hero");
+        layers.SetMeets(Enemy, Enemy, false);
+        layers.SetMeets(Enemy, EnemyBody, false);
+        layers.SetMeets(EnemyBody, EnemyBody, false);
+        layers.SetMeets(EnemyBody, Hero, false);
+        layers.Name(Pickup, "Pickups");
+        layers.SetMeets(Pickup, EnemyBody, false);
+        layers.SetMeets(Pickup, Enemy, false);
+    }
+
+    /// <summary>Puts the hero and the run's crystal and coin templates on their layers.</summary>
+    public static void Sort(BoxCollider hero, SpawnScr run)
+    {
+        hero.Layer = Hero;
+        // Crystals and coins rest on the floor like the dropped hearts, so walkers pass through them instead of tripping.
+        OnPickupLayer(run.XP);
+        OnPickupLayer(run.Coin);
+    }
+
+    private static void OnPickupLayer(SceneObject? pickup)
+    {
+        if (pickup == null) return;
+        var shapes = new List<Collider>();
+        pickup.GetComponentsInChildren(shapes, includeInactive: true);
+        for (int i = 0; i < shapes.Count; i++) shapes[i].Layer = Pickup;
+    }
+}
