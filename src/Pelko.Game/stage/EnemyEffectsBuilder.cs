@@ -29,22 +29,14 @@ internal static class EnemyEffectsBuilder
     internal static SceneObject Blast()
     {
         var blast = new SceneObject("Bomb");
-        // Kinematic, not static: a static trigger never wakes a hero standing still, so it would miss it.
-        blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
-        var zone = blast.AddComponent<CircleCollider>();
-        zone.IsTrigger = true;
-        zone.Radius = 1.2f; // 1.8 units at the blast's scale of 1.5, the ring's size: standing next to a T when it pops hurts
-        var bomb = blast.AddComponent<TakeImpAsBomb>();
-        bomb.isOnAnamy = true;
-        bomb.Size = 1.8f;    // the throw fades to nothing just beyond the blast's reach
+        // 1.8 units at the blast's scale of 1.5, the ring's size: standing next to a T when it pops hurts;
+        // the throw fades to nothing just beyond the blast's reach.
+        StageKit.BlastZone(blast, radius: 1.2f, onEnemies: true, reach: 1.8f);
         var ring = blast.AddComponent<SpriteRenderer>();
         ring.Sprite = StageArt.Shared.Sprite("blast_ring");
         ring.SortingOrder = 14;
         blast.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        var boom = blast.AddComponent<AudioSource>();
-        boom.Clip = StageSounds.Shared.Clip("enemy_blast");
-        boom.Group = "enemies";
-        boom.PlayOnCreate = true;
+        StageKit.Source(blast, "enemies", 1f, "enemy_blast").PlayOnCreate = true;
         return blast;
     }
 }

@@ -109,9 +109,7 @@ public static class HeroBuilder
     {
         var o = scene.Create("HeroDeathBurst");
         // The killing blow is heard from here, as the hero's own sources stop with it.
-        var src = o.AddComponent<AudioSource>();
-        src.Group = "hero";
-        hero.Controller.SoundSourceDeath = src;
+        hero.Controller.SoundSourceDeath = StageKit.Source(o, "hero", 1f);
         o.Position = hero.Hero.Position;
         var e = o.AddComponent<ParticleEmitter>();
         e.Burst = 28;
@@ -137,13 +135,8 @@ public static class HeroBuilder
         var blast = scene.Create("HeroBomb", hero.Hero);
         blast.LocalPosition = Vector3.Zero;
         // Its own body: on the hero's body the blast would hurt the hero with every enemy inside it.
-        blast.AddComponent<Body>().Kind = BodyKind.Kinematic;
-        var zone = blast.AddComponent<CircleCollider>();
-        zone.IsTrigger = true;
-        zone.Radius = 1.6f; // clears the enemies crowding the hero
-        var bomb = blast.AddComponent<TakeImpAsBomb>();
-        bomb.isOnAnamy = false;
-        bomb.Size = 2.2f;
+        // Radius 1.6 clears the enemies crowding the hero.
+        var bomb = StageKit.BlastZone(blast, radius: 1.6f, onEnemies: false, reach: 2.2f);
         var effect = scene.Create("HeroBombEffect");
         StageKit.Burst(effect, 24, speed: 4f, lifetime: 0.35f, startSize: 0.16f,
             new Colour(0.75f, 0.95f, 1f), new Colour(0.35f, 0.8f, 0.9f, 0f), sortingOrder: 14);

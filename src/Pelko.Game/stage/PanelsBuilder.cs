@@ -57,17 +57,12 @@ public static class PanelsBuilder
 
     private static void BuildSounds(SceneObject panels, Pause pause)
     {
-        var pauseSrc = panels.CreateChild("PauseSound").AddComponent<AudioSource>();
-        pauseSrc.Group = "ui";
-        pause.SoundSourcePause = pauseSrc;
+        pause.SoundSourcePause = StageKit.Source(panels.CreateChild("PauseSound"), "ui", 1f);
         pause.AudioClipPauseOn = StageSounds.Shared.Clip("pause_on");
         pause.AudioClipPauseOff = StageSounds.Shared.Clip("pause_off");
 
-        var click = panels.CreateChild("ClickSound").AddComponent<AudioSource>();
-        click.Group = "ui";
-        click.Clip = StageSounds.Shared.Clip("click");
-        click.Volume = 0.7f; // a tick, quieter than the pause swell
-        pause.SoundSourceClick = click;
+        // A tick, quieter than the pause swell.
+        pause.SoundSourceClick = StageKit.Source(panels.CreateChild("ClickSound"), "ui", 0.7f, "click");
     }
 
     // Four see-through pieces; the shield lays them out around the sun.

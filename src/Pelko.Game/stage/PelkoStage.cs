@@ -30,7 +30,7 @@ public static class PelkoStage
 
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);
-        WalkersBuilder.Build(run, EnemyDropsBuilder.Heart());
+        WalkersBuilder.Build(run, PickupsBuilder.Heart());
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
     }

@@ -4,7 +4,7 @@ using Pelko.Game.Stage.Art;
 
 namespace Pelko.Game.Stage;
 
-/// <summary>Templates of the things the hero collects.</summary>
+/// <summary>Templates of the things the hero collects: the experience crystal and the heart enemies drop.</summary>
 public static class PickupsBuilder
 {
     /// <summary>The experience crystal: a small falling gem whose mass (drawn at creation) sets its worth and size.</summary>
@@ -34,5 +34,23 @@ public static class PickupsBuilder
         pick.SpriteC = StageArt.Shared.Sprite("xp_crystal_3");
         pick.SpriteD = StageArt.Shared.Sprite("xp_crystal_4");
         return xp;
+    }
+
+    /// <summary>The heart enemies drop: it falls and rests on the floor; collecting it comes with the pick-ups.</summary>
+    public static SceneObject Heart()
+    {
+        var heart = new SceneObject("Heart") { Tag = "OtherCollider" };
+        var body = heart.AddComponent<Body>();
+        body.Kind = BodyKind.Dynamic;
+        body.FixedRotation = true;
+        var shape = heart.AddComponent<CircleCollider>();
+        shape.Radius = 0.25f;
+        shape.Restitution = 0.3f; // a little bounce so the player notices it land
+        shape.Layer = StageLayers.Pickup;
+        body.Mass = 0.2f;
+        var look = heart.AddComponent<SpriteRenderer>();
+        look.Sprite = StageArt.Shared.Sprite("heart_pickup");
+        look.SortingOrder = 8;
+        return heart;
     }
 }

@@ -32,4 +32,20 @@ internal static class StageKit
         e.MaxParticles = count;
         return e;
     }
+
+    /// <summary>
+    /// A blast's trigger ring and its throw. Kinematic, not static: a static trigger never wakes a body standing still,
+    /// so it would miss it.
+    /// </summary>
+    public static TakeImpAsBomb BlastZone(SceneObject owner, float radius, bool onEnemies, float reach)
+    {
+        owner.AddComponent<Body>().Kind = BodyKind.Kinematic;
+        var zone = owner.AddComponent<CircleCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = radius;
+        var bomb = owner.AddComponent<TakeImpAsBomb>();
+        bomb.isOnAnamy = onEnemies;
+        bomb.Size = reach;
+        return bomb;
+    }
 }

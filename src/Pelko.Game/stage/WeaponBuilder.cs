@@ -28,19 +28,18 @@ public static class WeaponBuilder
         var magic = Arrow<arrow1Scr>("ArrowMagic", "arrow_magic", MagicKey);
         magic.GetComponent<arrow1Scr>()!.SkyArrow = sky;
 
-        Bow(hero.gun1, "gun1", PlainBowKey, Arrow<arrow1Scr>("ArrowHeavy", "arrow_heavy", HeavyKey));
-        Bow(hero.gun2, "gun2", CrossbowKey, Arrow<arrow1Scr>("ArrowPierce", "arrow_pierce", PiercingKey));
-        Bow(hero.gun3, "gun3", MagicBowKey, magic);
+        Bow(hero.gun1!, "gun1", PlainBowKey, Arrow<arrow1Scr>("ArrowHeavy", "arrow_heavy", HeavyKey));
+        Bow(hero.gun2!, "gun2", CrossbowKey, Arrow<arrow1Scr>("ArrowPierce", "arrow_pierce", PiercingKey));
+        Bow(hero.gun3!, "gun3", MagicBowKey, magic);
         // The rear bow sits behind the hero and always shoots toward the left wall.
-        Bow(hero.gun6b, "gun6b", PlainBowKey, Arrow<arrow2>("ArrowRear", "arrow_rear", HeavyKey));
+        Bow(hero.gun6b!, "gun6b", PlainBowKey, Arrow<arrow2>("ArrowRear", "arrow_rear", HeavyKey));
     }
 
-    private static void Bow(SceneObject? gun, string art, float key, SceneObject arrow)
+    private static void Bow(SceneObject gun, string art, float key, SceneObject arrow)
     {
-        if (gun == null) return;
         var s = gun.LocalScale;
         gun.LocalScale = new Vector3(s.X, s.Y, key);
-        var look = gun.GetComponent<SpriteRenderer>() ?? gun.AddComponent<SpriteRenderer>();
+        var look = gun.GetComponent<SpriteRenderer>()!;
         var bow = gun.AddComponent<bowScr>();
         bow.ReadySprite = StageArt.Shared.Sprite(art + "_loaded");
         bow.notReadySprite = StageArt.Shared.Sprite(art + "_reload");
