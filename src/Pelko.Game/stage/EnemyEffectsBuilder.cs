@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pelko.Engine;
 using Pelko.Game.Stage.Art;
-using Pelko.Game.Stage.Sounds;
 
 namespace Pelko.Game.Stage;
 

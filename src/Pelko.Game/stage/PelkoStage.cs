@@ -8,8 +8,8 @@ public static class PelkoStage
     /// <summary>Builds the stage.</summary>
     public static void Build(Scene scene)
     {
-        SceneryBuilder.Build(scene);
-        StageDepth.KeepBackdropBehindPlay(scene);
+        var backdrop = SceneryBuilder.Build(scene);
+        StageDepth.KeepBackdropBehindPlay(backdrop);
 
         // Creation callbacks run in the order components are added here: the hero controller must come
         // before the level counter, whose creation switches the hero's weapon through the hero.

@@ -16,8 +16,8 @@ public static class SceneryBuilder
     /// <summary>Inner faces of the side walls: the wall stone ends where the wall colliders begin.</summary>
     public const float WallX = FloorAndWallsBuilder.WallFace;
 
-    /// <summary>Adds the backdrop objects under one "Backdrop" object.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Adds the backdrop objects under one "Backdrop" object, which it returns.</summary>
+    public static SceneObject Build(Scene scene)
     {
         var art = StageArt.Shared;
         var root = scene.Create("Backdrop");
@@ -35,6 +35,7 @@ public static class SceneryBuilder
         // The right wall is the left one turned about the vertical axis, so its mossy face points inwards too.
         var right = Piece(scene, root, "WallRightArt", wall, new Vector3(WallX + half, 0.5f, play + 1f));
         right.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        return root;
     }
 
     private static SceneObject Piece(Scene scene, SceneObject root, string name, Sprite sprite, Vector3 position)

@@ -13,10 +13,8 @@ public static class StageDepth
     private const float BackdropGap = 2f;
 
     /// <summary>Moves the whole backdrop back, if needed, so that every piece of it is drawn behind the playfield.</summary>
-    public static void KeepBackdropBehindPlay(Scene scene)
+    public static void KeepBackdropBehindPlay(SceneObject backdrop)
     {
-        var backdrop = scene.FindIncludingInactive("Backdrop");
-        if (backdrop == null) return;
         float nearest = NearestDepth(backdrop, float.MaxValue);
         if (nearest >= Play + BackdropGap) return;
         var p = backdrop.LocalPosition;
