@@ -2,6 +2,7 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
+/// <summary>The network checks: the offline allowance, the no-internet panel that blocks a restart, and the interstitial budget.</summary>
 public sealed partial class Pause
 {
     /// <summary>Shows the no-internet panel in place of the death panel, or gives the death panel back.</summary>

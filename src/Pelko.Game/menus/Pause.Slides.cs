@@ -3,6 +3,7 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
+/// <summary>The panels sliding into place as they appear.</summary>
 public sealed partial class Pause
 {
     private float[]? _canvasHomes;

@@ -2,6 +2,7 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
+/// <summary>The global time scale and the audio pitch ramping toward stopped or running, and the dark overlay fading with them.</summary>
 public sealed partial class Pause
 {
     /// <summary>Button: fades the overlay in or out.</summary>
