@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelko.Engine;
 
 namespace Pelko.Game;
@@ -7,20 +6,20 @@ namespace Pelko.Game;
 /// Pause, death and run-end panels, and the one owner of the global time scale and the audio pitch.
 /// Every stage load opens paused; the pause button (the sun) ramps play back in.
 /// </summary>
-public sealed class Pause : Component
+public sealed partial class Pause : Component
 {
     /// <summary>Setting names of the two web addresses the panels open.</summary>
     public const string StoreUrlSetting = "StorePageUrl", SocialUrlSetting = "SocialPageUrl";
 
-    /// <summary>The advert controller (on "RekloManager"); null until adverts are on the stage.</summary>
-    internal Component? RekloScript;
+    /// <summary>The advert controller, found at creation on "RekloManager".</summary>
+    public RekloScript? RekloScript;
     public int isPrivacePolicy;
     public int InternetStatus = 1;
     public float NoInternetTimer = 600f;
     public float AddTimer = 200f;
     public int WhatEpisode;
-    /// <summary>The comic viewer; while the stage has none, the comic is skipped.</summary>
-    public Component? ComicsScr;
+    /// <summary>The comic viewer.</summary>
+    public ComicsScr? ComicsScr;
     public bool paused;
     public bool once = true;
     public SceneObject? PausePanel;
@@ -39,10 +38,10 @@ public sealed class Pause : Component
     public SceneObject? FreeCoinForShopAndOtherCANVAS;
     public SceneObject? LeftBtnForShopAndOtherCANVAS;
     public SceneObject? RightBtnForShopAndOtherCANVAS;
-    /// <summary>The side panel's three swaying decorations; skipped while the stage has none.</summary>
-    public Component? AnimAlwGrassForGoToA;
-    public Component? AnimAlwGrassForGoToB;
-    public Component? AnimAlwGrassForGoToC;
+    /// <summary>The side panel's three swaying decorations.</summary>
+    public AnimAlwGrass? AnimAlwGrassForGoToA;
+    public AnimAlwGrass? AnimAlwGrassForGoToB;
+    public AnimAlwGrass? AnimAlwGrassForGoToC;
     public AudioMixer? Mixer;
     public string NormalAudio = "NormalAudio";
     public string StopTimeAudio = "StopTimeAudio";
@@ -56,13 +55,12 @@ public sealed class Pause : Component
     public bool isReadyBanner;
 
     private SpawnScr? _spawn;
-    private float[]? _canvasHomes;
 
     private IPlatform Platform => Scene.Services.Platform;
 
     protected override void OnCreate()
     {
-        RekloScript = LateBound.Find(Find("RekloManager"), "RekloScript");
+        RekloScript = Find("RekloManager")?.GetComponent<RekloScript>();
         var store = Scene.Services.Store;
         SavedKeys.LoadOrSeed(store, "AddTimer", ref AddTimer);
         SavedKeys.LoadOrSeed(store, "NoInternetTimer", ref NoInternetTimer);
@@ -142,7 +140,7 @@ public sealed class Pause : Component
         Show(ShopAndOtherPanel, false);
         Show(ShopAndOtherCANVAS, false);
         Scene.Services.Store.SetFloat("AddTimer", AddTimer);
-        if (Random.Range(0, 100) <= 84 && isReadyBanner) LateBound.Call(RekloScript, "GameOver");
+        if (Random.Range(0, 100) <= 84 && isReadyBanner) RekloScript?.GameOver();
         if (NoInternetTimer == 0f && !Platform.IsNetworkReachable) isNoInternet(true);
     }
 
@@ -272,7 +270,6 @@ public sealed class Pause : Component
     {
         if (!paused && once) Paus();
         Show(ComicsCANVAS, true);
-        bool shown = LateBound.Call(ComicsScr, "SetPage", p, 3);
         Show(RestartPanel, false);
         Show(FinishGamePanel, false);
         Show(RatePanel, false);
@@ -281,211 +278,13 @@ public sealed class Pause : Component
         Show(PauseButtonActive, false);
         Show(PausePanel, false);
         Show(ShopAndOtherPanel, false);
-        if (shown) return;
-        // No comic viewer on the stage: act as if the comic was closed at once, so the player is not left
-        // behind an empty canvas with no way back to the pause panel.
-        Show(ComicsCANVAS, false);
-        Show(PauseButtonActive, true);
-        Show(PausePanel, true);
-        Show(ShopAndOtherPanel, true);
-    }
-
-    /// <summary>Button: fades the overlay in or out.</summary>
-    public void ToBlackVoid(bool BlackIs) => StartRoutine(Black(BlackIs));
-
-    /// <summary>Shows the no-internet panel in place of the death panel, or gives the death panel back.</summary>
-    public void isNoInternet(bool b)
-    {
-        if (b)
-        {
-            Show(InternetPanel, true);
-            Show(RestartPanel, false);
-            StartRoutine(CheckingNet());
-        }
-        else
-        {
-            Show(InternetPanel, false);
-            Show(RestartPanel, true);
-        }
-    }
-
-    /// <summary>The time ramp: 100 steps of 0.01 toward stopped (Are) or running, the audio pitch with it.</summary>
-    public IEnumerator<Wait> DieTime(bool Are)
-    {
-        SoundSourcePause?.Stop();
-        if (Are)
-        {
-            SoundSourcePause?.PlayOneShot(AudioClipPauseOn, 0.2f);
-            Mixer?.TransitionTo(StopTimeAudio, 0.8f);
-            for (int i = 0; i < 100; i++)
-            {
-                if (Time.TimeScale < 0.01f) continue;
-                Time.TimeScale -= 0.01f;
-                MixerPitch -= 0.01f;
-                Mixer?.SetFloat("AudioPitch", MixerPitch);
-                yield return Wait.RealSeconds(0.008f);
-            }
-        }
-        else
-        {
-            SoundSourcePause?.PlayOneShot(AudioClipPauseOff, 0.2f);
-            Mixer?.TransitionTo(NormalAudio, 0.8f);
-            for (int i = 0; i < 100; i++)
-            {
-                if (Time.TimeScale > 0.99f) continue;
-                Time.TimeScale += 0.01f;
-                MixerPitch += 0.01f;
-                Mixer?.SetFloat("AudioPitch", MixerPitch);
-                yield return Wait.RealSeconds(0.008f);
-            }
-        }
-        yield return Wait.RealSeconds(0.02f);
-    }
-
-    /// <summary>The overlay fade: 40 steps of 0.02 opacity, settling at 0.8 dark or fully clear. Also slides the panels in.</summary>
-    public IEnumerator<Wait> Black(bool BlackIs)
-    {
-        StartRoutine(AnimPanels());
-        for (int i = 0; i < 40; i++)
-        {
-            color = color with { A = color.A + (BlackIs ? 0.02f : -0.02f) };
-            ApplyOverlay();
-            yield return Wait.RealSeconds(0.02f);
-        }
-        if (BlackIs && color.A >= 0.75f) color = color with { A = 0.8f };
-        if (!BlackIs && color.A <= 0.05f) color = color with { A = 0f };
-        ApplyOverlay();
-    }
-
-    /// <summary>Opens the interstitial budget once the play time left at creation has been played.</summary>
-    public IEnumerator<Wait> TimerBanner()
-    {
-        isReadyBanner = false;
-        yield return Wait.Seconds(AddTimer);
-        isReadyBanner = true;
-    }
-
-    /// <summary>One cycle of the offline allowance: 60 s while online, 20 s offline; then the next cycle.</summary>
-    public IEnumerator<Wait> TimerCheck()
-    {
-        var store = Scene.Services.Store;
-        float cycle;
-        if (Platform.IsNetworkReachable)
-        {
-            cycle = 60f;
-        }
-        else
-        {
-            cycle = 20f;
-            if (InternetStatus > 0)
-            {
-                NoInternetTimer = 500f;
-                store.SetFloat("NoInternetTimer", NoInternetTimer);
-                InternetStatus = 0;
-                store.SetInt("InternetStatus", InternetStatus);
-            }
-        }
-        // The probe runs in the background during the wait, so the answer read afterwards is fresh.
-        Platform.ProbeNetwork();
-        yield return Wait.Seconds(cycle);
-        if (Platform.IsNetworkReachable)
-        {
-            InternetStatus = 1;
-            NoInternetTimer = 500f;
-            store.SetInt("InternetStatus", 1);
-        }
-        if (NoInternetTimer > 0f) NoInternetTimer -= cycle;
-        else NoInternetTimer = 0f;
-        store.SetFloat("NoInternetTimer", NoInternetTimer);
-        StartRoutine(TimerCheck());
-    }
-
-    /// <summary>Polls the network every half real second while the no-internet panel is up.</summary>
-    public IEnumerator<Wait> CheckingNet()
-    {
-        Platform.ProbeNetwork();
-        yield return Wait.RealSeconds(0.5f);
-        if (Platform.IsNetworkReachable) isNoInternet(false);
-        else StartRoutine(CheckingNet());
-    }
-
-    /// <summary>Slides the centre panels up from below the screen into place (and the side panel down).</summary>
-    public IEnumerator<Wait> AnimPanels()
-    {
-        StartRoutine(AnimPanelsForUp());
-        var home = Owner.Position;
-        for (int k = 1; k <= 20; k++)
-        {
-            float a = 0.65f * k;
-            var at = new Vector3(home.X, a - 13.25f, 0f);
-            Place(RestartPanel, at);
-            Place(PausePanel, at);
-            Place(FinishGamePanel, at);
-            Place(RatePanel, at);
-            Place(InstaPanel, at);
-            yield return Wait.RealSeconds(0.015f);
-        }
-        var centre = new Vector3(home.X, home.Y, -61f);
-        Place(FinishGamePanel, centre);
-        Place(RatePanel, centre);
-        Place(InstaPanel, centre);
-        var low = new Vector3(home.X, -0.25f, -61f);
-        Place(RestartPanel, low);
-        Place(PausePanel, low);
-    }
-
-    /// <summary>Brings the side panel down from above the screen, then sets its three decorations swaying.</summary>
-    public IEnumerator<Wait> AnimPanelsForUp()
-    {
-        var home = Owner.Position;
-        for (int k = 1; k <= 20; k++)
-        {
-            float a = -0.65f * k;
-            Place(ShopAndOtherPanel, new Vector3(home.X, a + 12.675f, home.Z));
-            yield return Wait.RealSeconds(0.015f);
-        }
-        yield return Wait.RealSeconds(Random.Range(0f, 0.35f));
-        LateBound.Call(AnimAlwGrassForGoToA, "ForStarAlwAnim");
-        yield return Wait.RealSeconds(Random.Range(0f, 0.35f));
-        LateBound.Call(AnimAlwGrassForGoToB, "ForStarAlwAnim");
-        yield return Wait.RealSeconds(Random.Range(0f, 0.35f));
-        LateBound.Call(AnimAlwGrassForGoToC, "ForStarAlwAnim");
-    }
-
-    /// <summary>The shop canvas's buttons come down from above and its coin rows rise from below to their homes.</summary>
-    public IEnumerator<Wait> AnimPanelsForCANVAS()
-    {
-        // The homes are taken at the first opening only: an opening during a slide still under way (closed and
-        // opened again quickly) would take the elements' passing places as homes and leave them there for the run.
-        if (_canvasHomes == null)
-        {
-            _canvasHomes = new[]
-            {
-                HomeY(RightBtnForShopAndOtherCANVAS), HomeY(LeftBtnForShopAndOtherCANVAS), HomeY(CloseBtnForShopAndOtherCANVAS),
-                HomeY(ScoreCoinsForShopAndOtherCANVAS), HomeY(FreeCoinForShopAndOtherCANVAS),
-            };
-        }
-        float right = _canvasHomes[0], left = _canvasHomes[1], close = _canvasHomes[2];
-        float coins = _canvasHomes[3], free = _canvasHomes[4];
-        for (int k = 1; k <= 20; k++)
-        {
-            float d = 13f - 0.65f * k;
-            SetY(RightBtnForShopAndOtherCANVAS, right + d);
-            SetY(LeftBtnForShopAndOtherCANVAS, left + d);
-            SetY(CloseBtnForShopAndOtherCANVAS, close + d);
-            SetY(ScoreCoinsForShopAndOtherCANVAS, coins - d);
-            SetY(FreeCoinForShopAndOtherCANVAS, free - d);
-            yield return Wait.RealSeconds(0.015f);
-        }
+        // The viewer comes last: closing the comic gives back the panels hidden above.
+        if (ComicsScr != null) ComicsScr.SetPage(p, 3);
+        else Scene.Services.Log.Write("no comic viewer on the stage: the comic canvas stays empty");
     }
 
     /// <summary>Plays the interface click (shared with the shop, the menus and the adverts).</summary>
     public void Click() => SoundSourceClick?.Play();
-
-    private void ApplyOverlay()
-    {
-        if (SpriteRend != null) SpriteRend.MaterialColor = new Colour(color.R, color.G, color.B, color.A);
-    }
 
     private SpawnScr? Spawn() => _spawn != null && _spawn.Exists ? _spawn : _spawn = Find("SpawnPoint")?.GetComponent<SpawnScr>();
 
@@ -505,19 +304,5 @@ public sealed class Pause : Component
     private static void Show(SceneObject? o, bool on)
     {
         if (o != null && o.Exists) o.SetActive(on);
-    }
-
-    private static void Place(SceneObject? o, Vector3 at)
-    {
-        if (o != null && o.Exists) o.Position = at;
-    }
-
-    private static float HomeY(SceneObject? o) => o != null && o.Exists ? o.Position.Y : 0f;
-
-    private static void SetY(SceneObject? o, float y)
-    {
-        if (o == null || !o.Exists) return;
-        var p = o.Position;
-        o.Position = new Vector3(p.X, y, p.Z);
     }
 }

@@ -16,9 +16,9 @@ public partial class SpawnScr
     {
         yield return Wait.Seconds(0.4f);
         isGamming = false;
-        // The between-wave drop (ObjForPick) starts here once the hazards are in.
+        StartObjForPick();
         yield return Wait.Seconds(3.5f);
-        // At 18, 98 and 191 the boss warning (RedLightBoss) starts here once the hazards are in.
+        if (kills == 18 || kills == 98 || kills == 191) StartRedLightBoss();
         yield return Wait.Seconds(2f);
         isGamming = true;
         yield return Wait.Seconds(1.5f);
@@ -112,7 +112,7 @@ public partial class SpawnScr
             BigStone.SetActive(true);
             var p = BigStone.Position;
             BigStone.Position = new Vector3(p.X, bp.Y, p.Z);
-            // The stone's fall under the boss (BigStoneFall) starts here once the hazards are in.
+            StartBigStoneFall();
         }
         yield return Wait.RealSeconds(0.05f);
         IsBossReward = 1;
@@ -165,7 +165,7 @@ public partial class SpawnScr
         if (!guard) yield break;
         if (restoreMusic) MusicRestored();
         MoveBar(barFirst);
-        // The experience shower (experienceParty) starts here once the hazards are in.
+        StartExperienceParty();
         yield return Wait.Seconds(party);
         MoveBar(-barBack);
         IsKill();
@@ -245,6 +245,18 @@ public partial class SpawnScr
     {
         if (_musicIsDown) MusicRestored();
     }
+
+    /// <summary>Starts the between-wave drop of pick-ups.</summary>
+    partial void StartObjForPick();
+
+    /// <summary>Starts the boss warning on the lamp.</summary>
+    partial void StartRedLightBoss();
+
+    /// <summary>Starts the big stone's fall under the first boss.</summary>
+    partial void StartBigStoneFall();
+
+    /// <summary>Starts the shower of pick-ups after a boss.</summary>
+    partial void StartExperienceParty();
 
     /// <summary>Sets the wave's marks on a fresh clone before its first frame: strengthened, or a Q that may leave a flower.</summary>
     partial void MarkClone(SceneObject clone, bool strong, bool flower);

@@ -34,7 +34,7 @@ public static class PanelsBuilder
         pause.InternetPanel = BuildNoInternetPanel(panels);
         pause.ShopAndOtherCANVAS = BuildShopCanvas(panels, pause);
         pause.PolicyPanel = BuildPolicyPanel(panels, pause);
-        pause.ComicsCANVAS = BuildComicCanvas(panels);
+        pause.ComicsCANVAS = BuildComicCanvas(panels, pause);
         shield.Panels = pause;
         shield.Sun = pause.PauseButtonActive;
     }
@@ -188,18 +188,20 @@ public static class PanelsBuilder
 
     private static SceneObject BuildShopCanvas(SceneObject panels, Pause pause)
     {
-        // The shop's own buttons are added to this canvas by the shop; here are the frame and the five elements
-        // that slide in when it opens.
+        // The shop's own buttons are added to this canvas by the shop; here are the frame, the page list, the links
+        // and the five elements that slide in when it opens.
         var canvas = panels.CreateChild("ShopAndOtherCANVAS");
         Backdrop(canvas, new Colour(0.06f, 0.04f, 0.1f, 0.85f));
         var card = Card(canvas, "Card", new Vector2(12.5f, 7.6f), "SHOP");
         card.LocalPosition = new Vector3(0f, -0.3f, 0f);
 
+        var list = canvas.AddComponent<ListScr>();
+        var links = canvas.AddComponent<urlScr>();
         var close = CloseButton(canvas, "CloseBtnForShopAndOtherCANVAS", new Vector2(6.45f, 3.5f), pause.CloseToShopAndOtherCANVAS).Owner;
         var left = Button(canvas, "LeftBtnForShopAndOtherCANVAS", new Vector2(-7.4f, -0.3f), new Vector2(1.0f, 1.4f), "<",
-            PanelPalette.Link, PanelPalette.LinkDark, () => CallList(canvas, "LeftBtnList")).Owner;
+            PanelPalette.Link, PanelPalette.LinkDark, list.LeftBtnList).Owner;
         var right = Button(canvas, "RightBtnForShopAndOtherCANVAS", new Vector2(7.4f, -0.3f), new Vector2(1.0f, 1.4f), ">",
-            PanelPalette.Link, PanelPalette.LinkDark, () => CallList(canvas, "RightBtnList")).Owner;
+            PanelPalette.Link, PanelPalette.LinkDark, list.RightBtnList).Owner;
 
         var coins = canvas.CreateChild("ScoreCoinsForShopAndOtherCANVAS");
         coins.LocalPosition = new Vector3(-4.6f, -3.55f, 0f);
@@ -221,7 +223,7 @@ public static class PanelsBuilder
         }
 
         var free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), "+1 coin",
-            PanelPalette.Go, PanelPalette.GoDark, () => CallList(canvas, "FreeCoint"), StageArt.Shared.Sprite("coin_icon")).Owner;
+            PanelPalette.Go, PanelPalette.GoDark, links.FreeCoint, StageArt.Shared.Sprite("coin_icon")).Owner;
 
         pause.CloseBtnForShopAndOtherCANVAS = close;
         pause.LeftBtnForShopAndOtherCANVAS = left;
@@ -230,14 +232,6 @@ public static class PanelsBuilder
         pause.FreeCoinForShopAndOtherCANVAS = free;
         canvas.SetActive(false);
         return canvas;
-    }
-
-    // The list and link components that drive the shop's pages come with the menus; until then these presses do nothing.
-    private static void CallList(SceneObject canvas, string method)
-    {
-        var comps = canvas.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (LateBound.Call(comps[i], method)) return;
     }
 
     private static SceneObject BuildPolicyPanel(SceneObject panels, Pause pause)
@@ -259,11 +253,13 @@ public static class PanelsBuilder
         return panel;
     }
 
-    private static SceneObject BuildComicCanvas(SceneObject panels)
+    private static SceneObject BuildComicCanvas(SceneObject panels, Pause pause)
     {
-        // The comic viewer and its pages come with the menus; the canvas is here so the panels can hide it.
         var canvas = panels.CreateChild("ComicsCANVAS");
         Backdrop(canvas, PanelPalette.Outline);
+        var viewer = canvas.AddComponent<ComicsScr>();
+        viewer.Pause = pause;
+        pause.ComicsScr = viewer;
         canvas.SetActive(false);
         return canvas;
     }

@@ -27,6 +27,7 @@ public static class PelkoStage
         PanelsBuilder.Build(scene, ui, counters);
         HeroBuilder.DressHearts(hearts);
         HeroBuilder.BuildDeathBurst(scene, hero);
+        AdvertsBuilder.Build(scene);
 
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);

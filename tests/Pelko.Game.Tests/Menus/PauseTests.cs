@@ -8,6 +8,8 @@ public class PauseTests
 
     private static Pause Panels(StageFixture s) => s.Get<Pause>("Panels");
 
+    private static RekloScript Advert(StageFixture s) => Panels(s).RekloScript!;
+
     private static bool Shown(StageFixture s, string name) => s.Scene.FindIncludingInactive(name)!.ActiveInHierarchy;
 
     private static void Accepted(SaveStore store) => store.SetInt("isPrivacePolicy", 1);
@@ -150,25 +152,25 @@ public class PauseTests
             Accepted(store);
             store.SetFloat("AddTimer", 4f);
         });
-        var advert = RekloFixture.AddTo(s);
         s.StartPlay();
+        var advert = Advert(s);
         var pause = Panels(s);
         Assert.False(pause.isReadyBanner);
         pause.IsDie();
-        Assert.Equal(0, advert.Shown); // died before the rest of the budget was played
+        Assert.Equal(0, advert.InterstitialAsks); // died before the rest of the budget was played
 
         s.Tap("RestartBtn");
         s.Frames(2);
-        advert = RekloFixture.AddTo(s);
         s.StartPlay();
+        advert = Advert(s);
         s.Seconds(5f);
         Assert.True(Panels(s).isReadyBanner);
         int shown = 0;
-        // Deaths past the budget show the advert for 85 draws in 100.
+        // Deaths past the budget ask for the advert for 85 draws in 100.
         for (int i = 0; i < 200; i++)
         {
             Panels(s).IsDie();
-            shown = advert.Shown;
+            shown = advert.InterstitialAsks;
         }
         Assert.InRange(shown, 150, 190);
         Assert.True(s.Store.GetFloat("AddTimer") < 0f);
