@@ -90,6 +90,9 @@ public abstract class Component
     /// <summary>The first active object of this name in the scene, or null.</summary>
     protected SceneObject? Find(string name) => Scene.Find(name);
 
+    /// <summary>The component of type T on the first active object of this name, or null (no such object, or it has none).</summary>
+    protected T? Find<T>(string name) where T : class => Scene.Find<T>(name);
+
     /// <summary>Clones a template (or any object) into the scene at a position, with identity rotation unless given.</summary>
     protected SceneObject Clone(SceneObject original, Vector3 position, Quaternion? rotation = null) =>
         Scene.Clone(original, position, rotation ?? Quaternion.Identity);

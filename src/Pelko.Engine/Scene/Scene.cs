@@ -121,6 +121,9 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The component of type T on the first active object with this name, or null.</summary>
+    public T? Find<T>(string name) where T : class => Find(name)?.GetComponent<T>();
+
     /// <summary>The first active object with this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {

@@ -58,7 +58,7 @@ public sealed class AnamyQScr : Component
     {
         StartRoutine(_chase.SpawnGraceTimer());
         WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
-        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
         rb = GetComponent<Body>();
         anim = GetComponentInChildrenOrSelf<SpriteAnimator>();
         SpriteRend = GetComponentInChildrenOrSelf<SpriteRenderer>();
@@ -109,23 +109,23 @@ public sealed class AnamyQScr : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Owner.Tag;
-        if (tag == "Hero") HeroTouch();
-        else if (tag == "Ground") Grounded();
+        if (tag == Tags.Hero) HeroTouch();
+        else if (tag == Tags.Ground) Grounded();
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag == "Ground") Grounded();
+        if (other.Owner.Tag == Tags.Ground) Grounded();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         var tag = other.Owner.Tag;
-        if (tag == "Hero") HeroTouch();
-        else if (tag == "Ground")
+        if (tag == Tags.Hero) HeroTouch();
+        else if (tag == Tags.Ground)
         {
             isGrounded = false;
-            anim?.SetInteger("State", 1);
+            anim?.SetInteger(ControllerScript.StateParameter, 1);
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class AnamyQScr : Component
     {
         isGrounded = true;
         rImp = true;
-        anim?.SetInteger("State", 0);
+        anim?.SetInteger(ControllerScript.StateParameter, 0);
     }
 
     /// <summary>Loses health and flashes; dies at 0 or below.</summary>
@@ -169,12 +169,12 @@ public sealed class AnamyQScr : Component
             // Only a Q standing on the floor can plant a flower there.
             if (HaveFlover && Random.Range(0, 100) <= 74 && isGrounded && Flower != null)
                 Clone(Flower, new Vector3(at.X, FlowerY, at.Z + 1f));
-            Find("SpawnPoint")?.GetComponent<SpawnScr>()?.IsKill();
+            Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
         }
         else if (isCoinDrop && Coin != null)
         {
             Clone(Coin, at);
-            Find("CoinDieSound")?.GetComponent<AudioSource>()?.Play();
+            Find<AudioSource>(SceneNames.CoinDieSound)?.Play();
         }
         lvlSistem?.PlusXP(EnemDieXP);
         Destroy(Owner);

@@ -48,7 +48,7 @@ public sealed class AnamyTScr : Component
     {
         StartRoutine(_chase.SpawnGraceTimer());
         WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
-        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
         rb = GetComponent<Body>();
         SpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 
@@ -85,20 +85,20 @@ public sealed class AnamyTScr : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "Ground") Grounded();
+        if (other.Owner.Tag == Tags.Ground) Grounded();
     }
 
     protected override void OnTriggerStay(Collider other)
     {
         var tag = other.Owner.Tag;
         // A kamikaze: touching the hero sets it off, whether or not the hero hit it.
-        if (tag == "Hero") Die();
-        else if (tag == "Ground") Grounded();
+        if (tag == Tags.Hero) Die();
+        else if (tag == Tags.Ground) Grounded();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == "Ground") isGrounded = false;
+        if (other.Owner.Tag == Tags.Ground) isGrounded = false;
     }
 
     private void Grounded()
@@ -126,7 +126,7 @@ public sealed class AnamyTScr : Component
     {
         if (!onceDie) return;
         onceDie = false;
-        Find("SpawnPoint")?.GetComponent<SpawnScr>()?.IsKill();
+        Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
         var at = Position;
         if (partSistem != null) Clone(partSistem, at);
         if (partSystem != null) Clone(partSystem, at);

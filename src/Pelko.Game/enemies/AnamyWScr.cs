@@ -64,8 +64,8 @@ public sealed class AnamyWScr : Component
     protected override void OnCreate()
     {
         WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
-        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
-        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
+        _camera = Find<ForCamera>(SceneNames.CameraDynamic);
         rb = GetComponent<Body>();
         anim = Owner.GetComponentInChildren<SpriteAnimator>(includeInactive: true);
         SpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -168,7 +168,7 @@ public sealed class AnamyWScr : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Owner.Tag;
-        if (tag == "Hero")
+        if (tag == Tags.Hero)
         {
             thedamage = 1;
             if (cs_for_AnQ != null)
@@ -178,7 +178,7 @@ public sealed class AnamyWScr : Component
                 cs_for_AnQ.ImpInt = 7;
             }
         }
-        else if (tag == "Ground")
+        else if (tag == Tags.Ground)
         {
             isGrounded = true;
             rImp = true;
@@ -188,17 +188,17 @@ public sealed class AnamyWScr : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag == "Ground") isGrounded = true;
+        if (other.Owner.Tag == Tags.Ground) isGrounded = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         var tag = other.Owner.Tag;
-        if (tag == "Hero")
+        if (tag == Tags.Hero)
         {
             if (cs_for_AnQ != null) cs_for_AnQ.dd = 1;
         }
-        else if (tag == "Ground") isGrounded = false;
+        else if (tag == Tags.Ground) isGrounded = false;
     }
 
     /// <summary>Loses health, flashes, stops dead; dies at 0 or below.</summary>
@@ -225,7 +225,7 @@ public sealed class AnamyWScr : Component
         var at = Position;
         if (partSistem != null) Clone(partSistem, at);
         onceDie = false;
-        if (!IsSmall) Find("SpawnPoint")?.GetComponent<SpawnScr>()?.IsKill();
+        if (!IsSmall) Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
         else if (Random.Range(0, 100) <= 20 && Heart != null) Clone(Heart, at);
         lvlSistem?.PlusXP(EnemDieXP);
         Destroy(Owner);

@@ -133,16 +133,16 @@ public sealed class AnamyY : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "Ground") isGrounded = true;
+        if (other.Owner.Tag == Tags.Ground) isGrounded = true;
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag == "Ground") isGrounded = true;
+        if (other.Owner.Tag == Tags.Ground) isGrounded = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == "Ground") isGrounded = false;
+        if (other.Owner.Tag == Tags.Ground) isGrounded = false;
     }
 }

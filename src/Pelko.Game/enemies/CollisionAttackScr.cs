@@ -24,11 +24,11 @@ public sealed class CollisionAttackScr : Component
 
     protected override void OnCreate()
     {
-        cs_for_AnQ = Find("sprites_Character")?.GetComponent<ControllerScript>();
+        cs_for_AnQ = Find<ControllerScript>(SceneNames.Hero);
         if (isGalutinate && Camera == null)
         {
-            ColorGalutinate = Find("ColorGalutinate")?.GetComponent<SpriteRenderer>();
-            Camera = Find("Main Camera");
+            ColorGalutinate = Find<SpriteRenderer>(SceneNames.ColorGalutinate);
+            Camera = Find(SceneNames.MainCamera);
         }
     }
 
@@ -38,14 +38,14 @@ public sealed class CollisionAttackScr : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag != "Hero" || cs_for_AnQ == null) return;
+        if (other.Owner.Tag != Tags.Hero || cs_for_AnQ == null) return;
         cs_for_AnQ.TheTakeImp(Imp, Position.X);
     }
 
     // Chosen both on the way in and on the way out, so the next hurt of either kind gets a fresh roll.
     private void ChooseDamage(Collider other)
     {
-        if (other.Owner.Tag != "Hero" || cs_for_AnQ == null) return;
+        if (other.Owner.Tag != Tags.Hero || cs_for_AnQ == null) return;
         cs_for_AnQ.dd = Random.Range(0, 100) < ChanceCritDmg ? CritDamage : Damage;
         // The hero runs the effect: an enemy shot down mid-effect would otherwise leave the view tilted
         // or the run buttons reversed for the rest of the run.

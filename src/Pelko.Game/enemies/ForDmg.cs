@@ -56,8 +56,8 @@ public sealed class ForDmg : Component
             // The full bar stands for the starting health.
             if (HealthLine != null && an_health != 0) HealthLineBit = HealthLine.LocalScale.X / an_health;
         }
-        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
-        player = Find("sprites_Character");
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
+        player = Find(SceneNames.Hero);
         SpriteRend ??= GetComponent<SpriteRenderer>();
         if (isTheFlower && SpriteRend != null)
         {
@@ -111,12 +111,12 @@ public sealed class ForDmg : Component
         onceDie = false;
         if (isMain)
         {
-            if (isKillForSpawn) Find("SpawnPoint")?.GetComponent<SpawnScr>()?.IsKill();
+            if (isKillForSpawn) Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
             for (int i = 0; i < IfNotMainList.Count; i++) IfNotMainList[i]?.Die();
         }
         if (isHeart && Random.Range(0, 100) <= 74 && at.X >= -HeartMaxX && at.X <= HeartMaxX && at.Y >= HeartMinY && Heart != null)
             Clone(Heart, at);
-        if (isWorm) Find("WormDieSound")?.GetComponent<AudioSource>()?.Play();
+        if (isWorm) Find<AudioSource>(SceneNames.WormDieSound)?.Play();
         if (NeedDestroyAnObj) Destroy(ObjForDestroy);
         lvlSistem?.PlusXP(EnemDieXP);
         if (isTheFlower) StartRoutine(TimeToDie());
@@ -194,12 +194,12 @@ public sealed class ForDmg : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == "Ground") isGrounded = false;
+        if (other.Owner.Tag == Tags.Ground) isGrounded = false;
     }
 
     private void GroundTouch(Collider other)
     {
-        if (other.Owner.Tag != "Ground") return;
+        if (other.Owner.Tag != Tags.Ground) return;
         isGrounded = true;
         rImp = true;
     }

@@ -8,8 +8,8 @@ internal static class WalkerTargets
     /// <summary>The hero's object and controller and the attack button's state; null where the stage lacks one.</summary>
     public static void Find(Scene scene, out SceneObject? player, out ControllerScript? hero, out AttackScr? attack)
     {
-        player = scene.Find("sprites_Character");
+        player = scene.Find(SceneNames.Hero);
         hero = player?.GetComponent<ControllerScript>();
-        attack = scene.Find("Attack")?.GetComponent<AttackScr>();
+        attack = scene.Find<AttackScr>(SceneNames.AttackButton);
     }
 }

@@ -132,7 +132,7 @@ public partial class ControllerScript
         int k = (int)Random.Range(0.9f, 4.1f);
         if (lvlSistem != null) lvlSistem.PlusXP((-5 - k) * lvlSistem.whatGUNis);
         isDestroy = true;
-        Paus ??= Find("Panels")?.GetComponent<Pause>();
+        Paus ??= Find<Pause>(SceneNames.Panels);
         Paus?.IsDie();
         if (DeathBurst != null && DeathBurst.Exists)
         {
@@ -171,7 +171,7 @@ public partial class ControllerScript
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "ImpColliderForHero" && rImp)
+        if (other.Owner.Tag == Tags.PushesHero && rImp)
         {
             TakeImp(ImpInt + 23);
             PushAwayFrom(other.Owner.Position.X);
@@ -181,11 +181,11 @@ public partial class ControllerScript
     protected override void OnTriggerStay(Collider other)
     {
         string tag = other.Owner.Tag;
-        if (tag == "DmgOBJ_forAnem")
+        if (tag == Tags.Hittable)
         {
             if (isFora) foraDmg();
         }
-        else if (tag == "ImpColliderForHero" && rImp)
+        else if (tag == Tags.PushesHero && rImp)
         {
             TakeImp(23f);
             PushAwayFrom(other.Owner.Position.X);
@@ -226,5 +226,5 @@ public partial class ControllerScript
         if (SoundSourceHeardBeat != null && SoundSourceHeardBeat.IsPlaying) SoundSourceHeardBeat.Stop();
     }
 
-    private heartUIScr? Hearts() => heartUIScr ??= Find(Pelko.Game.heartUIScr.DisplayName)?.GetComponent<heartUIScr>();
+    private heartUIScr? Hearts() => heartUIScr ??= Find<heartUIScr>(SceneNames.Hearts);
 }

@@ -65,12 +65,12 @@ public partial class ControllerScript : Component
 
     protected override void OnCreate()
     {
-        ForCamera = Find("CameraDynamic")?.GetComponent<ForCamera>();
-        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
+        ForCamera = Find<ForCamera>(SceneNames.CameraDynamic);
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
         rb = GetComponent<Body>();
         anim = GetComponent<SpriteAnimator>();
         heroSpriteRend = GetComponent<SpriteRenderer>();
-        floor = Find("platform");
+        floor = Find(SceneNames.Platform);
         isFora = true;
         isDestroy = false;
         forThis = 0;

@@ -48,7 +48,7 @@ public sealed class TakeImpAsBomb : Component
         var target = other.Owner;
         if (target == null || !target.Exists) return;
 
-        if (target.Tag == "DmgOBJ_forAnem")
+        if (target.Tag == Tags.Hittable)
         {
             var relay = target.GetComponent<AsObjEnemyScr>();
             if (relay != null && !EnemyShot.Contains(target))

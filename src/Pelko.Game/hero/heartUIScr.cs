@@ -5,9 +5,6 @@ namespace Pelko.Game;
 /// <summary>The heart display: one picture for 0 to 3 hearts, the armour mask over it for the fourth, black once dead.</summary>
 public sealed class heartUIScr : Component
 {
-    /// <summary>Scene name of the display, for those that look it up.</summary>
-    public const string DisplayName = "Hearts";
-
     public SceneObject? ArmorMask;
     /// <summary>The display's own sprite renderer, found at creation (when it is drawn in the world).</summary>
     public SpriteRenderer? S;

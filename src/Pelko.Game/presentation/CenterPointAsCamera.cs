@@ -20,7 +20,7 @@ public sealed class CenterPointAsCamera : Component
 
     protected override void OnCreate()
     {
-        cs = Find("sprites_Character")?.GetComponent<ControllerScript>();
+        cs = Find<ControllerScript>(SceneNames.Hero);
         effY = TheMagnitude;
         var p = Position;
         TheX = p.X;

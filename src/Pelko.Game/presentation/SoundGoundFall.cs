@@ -17,7 +17,7 @@ public sealed class SoundGoundFall : Component
 
     protected override void OnCreate()
     {
-        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        _camera = Find<ForCamera>(SceneNames.CameraDynamic);
     }
 
     /// <summary>A boss striking a wall: shake and a heavy thud scaled by x.</summary>
@@ -52,7 +52,7 @@ public sealed class SoundGoundFall : Component
                 }
             }
         }
-        else if (o.Tag == "Hero")
+        else if (o.Tag == Tags.Hero)
         {
             if (SoundSourceFallBig != null) SoundSourceFallBig.Pan = 0f;
             SoundSourceFall?.PlayOneShot(SoundClipFall, Random.Range(0.046f, 0.048f));
@@ -65,14 +65,14 @@ public sealed class SoundGoundFall : Component
         if (o == null) return;
         float pan;
         if (IsLoud(o.Tag)) pan = ForShotAndOther.PanOf(o.Position.X, Player);
-        else if (o.Tag == "Hero") pan = 0f;
+        else if (o.Tag == Tags.Hero) pan = 0f;
         else return;
         if (SoundSourceJ == null) return;
         SoundSourceJ.Pan = pan;
         SoundSourceJ.PlayOneShot(SoundClipJ, Random.Range(0.05f, 0.053f));
     }
 
-    private static bool IsLoud(string tag) => tag == "DmgOBJ_forAnem" || tag == "OtherCollider";
+    private static bool IsLoud(string tag) => tag == Tags.Hittable || tag == Tags.OtherCollider;
 
     private void PlayBig(float scale) =>
         SoundSourceFallBig?.PlayOneShot(SoundClipFallBig, Random.Range(0.045f, 0.048f) * scale);

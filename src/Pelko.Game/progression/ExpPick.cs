@@ -33,10 +33,10 @@ public sealed class ExpPick : Component
         var renderer = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (renderer != null && look != null) renderer.Sprite = look;
 
-        lvlSistem = Find("xp_img")?.GetComponent<lvlSistem>();
-        Player = Find("sprites_Character");
-        Mount = Find("KindSoul");
-        _sounds = Find("MusicAndSounds")?.GetComponent<ForShotAndOther>();
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
+        Player = Find(SceneNames.Hero);
+        Mount = Find(SceneNames.Mount);
+        _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
     }
 
     protected override void OnCollisionEnter(Collider other)

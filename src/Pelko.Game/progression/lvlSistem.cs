@@ -25,7 +25,7 @@ public sealed class lvlSistem : Component
 
     protected override void OnCreate()
     {
-        ControllerScript = Find("sprites_Character")?.GetComponent<ControllerScript>();
+        ControllerScript = Find<ControllerScript>(SceneNames.Hero);
         rectTransfrom = lvlBar?.GetComponent<UiRect>();
         LoadSaved();
         ControllerScript?.TheGunLVL();
@@ -38,15 +38,15 @@ public sealed class lvlSistem : Component
     private void LoadSaved()
     {
         var store = Scene.Services.Store;
-        store.LoadOrSeed("theXPcount", ref theXPcount);
+        store.LoadOrSeed(SavedKeys.theXPcount, ref theXPcount);
         // An absent "LVL" is not seeded: the start's own experience update writes it a moment later. Only a positive
         // float counts as present: an entry of the other type reads as absent, and a threshold of 0 or less (or not
         // a number) would raise the level and the tier at every point gained, for good.
-        float storedLVL = store.GetFloat("LVL");
+        float storedLVL = store.GetFloat(SavedKeys.LVL);
         if (storedLVL > 0f) LVL = storedLVL;
-        store.LoadOrSeed("shit", ref shit);
-        store.LoadOrSeed("whatGUNis", ref whatGUNis);
-        store.LoadOrSeed("CoinCount", ref CoinCount);
+        store.LoadOrSeed(SavedKeys.shit, ref shit);
+        store.LoadOrSeed(SavedKeys.whatGUNis, ref whatGUNis);
+        store.LoadOrSeed(SavedKeys.CoinCount, ref CoinCount);
     }
 
     /// <summary>Adds (or with a negative amount removes) experience; a full bar raises the level and tier.</summary>
@@ -68,10 +68,10 @@ public sealed class lvlSistem : Component
         SetBarWidth(theLVL * theXPcount);
 
         var store = Scene.Services.Store;
-        store.SetFloat("LVL", LVL);
-        store.SetInt("theXPcount", theXPcount);
-        store.SetInt("shit", shit);
-        store.SetInt("whatGUNis", whatGUNis);
+        store.SetFloat(SavedKeys.LVL, LVL);
+        store.SetInt(SavedKeys.theXPcount, theXPcount);
+        store.SetInt(SavedKeys.shit, shit);
+        store.SetInt(SavedKeys.whatGUNis, whatGUNis);
     }
 
     /// <summary>Adds coins; a negative amount pays a price.</summary>
@@ -79,7 +79,7 @@ public sealed class lvlSistem : Component
     {
         CoinCount += COIN;
         ShowCoins();
-        Scene.Services.Store.SetInt("CoinCount", CoinCount);
+        Scene.Services.Store.SetInt(SavedKeys.CoinCount, CoinCount);
     }
 
     internal static string LevelLabel(int level) =>

@@ -3,7 +3,7 @@ using Pelko.Engine;
 namespace Pelko.Game;
 
 /// <summary>The load-or-seed rule every owner applies to its saved keys at creation (the store's own helper).</summary>
-internal static class SavedKeys
+internal static partial class SavedKeys
 {
     /// <summary>A stored key is read into the field; an absent one is written from the field's current value.</summary>
     public static void LoadOrSeed(SaveStore store, string key, ref int field) => store.LoadOrSeed(key, ref field);

@@ -48,12 +48,12 @@ public sealed class arrow1Scr : Component
 
     protected override void OnCreate()
     {
-        _hero = Find("sprites_Character");
+        _hero = Find(SceneNames.Hero);
         CrScr = _hero?.GetComponent<ControllerScript>();
         BowSpriteRend = GetComponent<SpriteRenderer>();
-        wPnt = Find("wPoint_");
-        _cues = Find("MusicAndSounds")?.GetComponent<ForShotAndOther>();
-        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        wPnt = Find(SceneNames.WeaponPivot);
+        _cues = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
+        _camera = Find<ForCamera>(SceneNames.CameraDynamic);
         color = (BowSpriteRend?.Color ?? Colour.White).WithAlpha(1f);
         if (BowSpriteRend != null) BowSpriteRend.Color = color;
         SoundSource?.PlayOneShot(SoundClipStart, 0.23f);
@@ -88,7 +88,7 @@ public sealed class arrow1Scr : Component
             Vect3z = 1f;
             crtChance = 3;
             onceProbivanie = 2;
-            var high = Find("BossAndAttackSpawnPoint");
+            var high = Find(SceneNames.BossPoint);
             if (high != null) BossAndAttackSpawn = high.Position;
             if (Random.Range(0, 100) > 50) MagicOnce = true;
             else isMagic = true;

@@ -29,10 +29,10 @@ public sealed class arrow2 : Component
 
     protected override void OnCreate()
     {
-        _hero = Find("sprites_Character");
+        _hero = Find(SceneNames.Hero);
         BowSpriteRend = GetComponent<SpriteRenderer>();
-        _cues = Find("MusicAndSounds")?.GetComponent<ForShotAndOther>();
-        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        _cues = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
+        _camera = Find<ForCamera>(SceneNames.CameraDynamic);
         color = (BowSpriteRend?.Color ?? Colour.White).WithAlpha(1f);
         if (BowSpriteRend != null) BowSpriteRend.Color = color;
         SoundSource?.PlayOneShot(SoundClipStart, 0.23f);

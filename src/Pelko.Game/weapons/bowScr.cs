@@ -21,8 +21,8 @@ public sealed class bowScr : Component
 
     protected override void OnCreate()
     {
-        isAttackScr = Find("Attack")?.GetComponent<AttackScr>();
-        _camera = Find("CameraDynamic")?.GetComponent<ForCamera>();
+        isAttackScr = Find<AttackScr>(SceneNames.AttackButton);
+        _camera = Find<ForCamera>(SceneNames.CameraDynamic);
         _look = GetComponent<SpriteRenderer>();
         isAttacked = true;
     }
