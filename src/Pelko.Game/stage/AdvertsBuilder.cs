@@ -6,5 +6,5 @@ namespace Pelko.Game.Stage;
 public static class AdvertsBuilder
 {
     /// <summary>Made after the panels so it takes no one's place among them; the panels find it at their creation.</summary>
-    public static RekloScript Build(Scene scene) => scene.Create("RekloManager").AddComponent<RekloScript>();
+    public static RekloScript Build(Scene scene) => scene.Create(SceneNames.AdvertManager).AddComponent<RekloScript>();
 }

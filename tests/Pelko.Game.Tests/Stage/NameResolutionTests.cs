@@ -10,7 +10,6 @@ public sealed class NameResolutionTests
     // Looked up by features the stage does not carry yet; each comes with the feature that brings it.
     private static readonly HashSet<string> NotYetOnStage = new()
     {
-        SceneNames.AdvertManager,       // the advert controller
         SceneNames.Shop,                // the shop and its purchases
         SceneNames.Mount,               // the kind-soul mount
         SceneNames.BoomerangFirePoint,  // the boomerang
