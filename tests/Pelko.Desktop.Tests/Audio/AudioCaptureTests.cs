@@ -1,5 +1,3 @@
-using Pelko.Desktop.Tests.Window;
-
 namespace Pelko.Desktop.Tests.Audio;
 
 /// <summary>The real game, heard: its mix captured to a WAV file headless, and through the real device path in a window.</summary>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Pelko.Desktop.Tests.Window;
+namespace Pelko.Desktop.Tests.Support;
 
 /// <summary>The X display the window tests use: the session's own, or an Xvfb started for the tests and stopped after them.</summary>
 public sealed class XDisplayFixture : IDisposable

@@ -1,4 +1,4 @@
-namespace Pelko.Game.Tests;
+namespace Pelko.Game.Tests.Progression;
 
 public class ExperienceTests
 {

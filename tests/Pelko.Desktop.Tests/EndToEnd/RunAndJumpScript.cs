@@ -1,4 +1,4 @@
-namespace Pelko.Desktop.Tests.Stage;
+namespace Pelko.Desktop.Tests.EndToEnd;
 
 /// <summary>The input script both end-to-end runs play: start play, run right into the wall, then jump there.</summary>
 internal static class RunAndJumpScript

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelko.Engine;
 
-namespace Pelko.Game.Tests;
+namespace Pelko.Game.Tests.Presentation;
 
 public class CameraTests
 {

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Pelko.Desktop.Tests.Window;
 
-namespace Pelko.Desktop.Tests.Stage;
+namespace Pelko.Desktop.Tests.EndToEnd;
 
 /// <summary>The real game, scripted: the hero runs right into the wall and jumps.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pelko.Game.Tests;
+namespace Pelko.Game.Tests.Hero;
 
 public class HeroMovementTests
 {

@@ -1,9 +1,6 @@
 using System.Globalization;
-using Pelko.Desktop.Tests.Stage;
-using XDisplayFixture = Pelko.Desktop.Tests.Window.XDisplayFixture;
-using WindowCollection = Pelko.Desktop.Tests.Window.WindowCollection;
 
-namespace Pelko.Desktop.Tests.Death;
+namespace Pelko.Desktop.Tests.EndToEnd;
 
 /// <summary>The real window: the opening pause panel over a darkened stage, and the stage bright again once play starts.</summary>
 [Collection(WindowCollection.Name)]

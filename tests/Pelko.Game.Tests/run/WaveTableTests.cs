@@ -1,4 +1,4 @@
-namespace Pelko.Game.Tests.Waves;
+namespace Pelko.Game.Tests.Run;
 
 public class WaveTableTests
 {

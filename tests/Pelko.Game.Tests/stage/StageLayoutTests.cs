@@ -1,7 +1,7 @@
 using Pelko.Engine;
 using Pelko.Game.Stage;
 
-namespace Pelko.Desktop.Tests.Stage;
+namespace Pelko.Game.Tests.Stage;
 
 /// <summary>The floor and the walls as built: drawn once, and drawn where their colliders are.</summary>
 public class StageLayoutTests

@@ -1,4 +1,4 @@
-namespace Pelko.Game.Tests;
+namespace Pelko.Game.Tests.Run;
 
 public class RunDriverTests
 {

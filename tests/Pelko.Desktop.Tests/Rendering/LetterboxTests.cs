@@ -1,6 +1,6 @@
 using Pelko.Desktop.Rendering;
 
-namespace Pelko.Desktop.Tests.Window;
+namespace Pelko.Desktop.Tests.Rendering;
 
 public sealed class LetterboxTests
 {

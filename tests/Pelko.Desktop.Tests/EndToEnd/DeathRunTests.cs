@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Pelko.Desktop.Tests.Stage;
 
-namespace Pelko.Desktop.Tests.Death;
+namespace Pelko.Desktop.Tests.EndToEnd;
 
 /// <summary>The real game from a fresh data folder: the policy is accepted, play starts, the hero stands still and dies.</summary>
 [Collection("Window")]

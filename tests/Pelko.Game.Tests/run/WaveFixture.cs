@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelko.Engine;
 
-namespace Pelko.Game.Tests.Waves;
+namespace Pelko.Game.Tests.Run;
 
 /// <summary>Notes when a clone of its template first runs, so a test can read the order and times of arrivals.</summary>
 internal sealed class ArrivalStamp : Component

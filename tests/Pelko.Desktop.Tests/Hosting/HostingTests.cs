@@ -1,7 +1,7 @@
 using Pelko.Desktop.Hosting;
 using Pelko.Engine;
 
-namespace Pelko.Desktop.Tests.Automation;
+namespace Pelko.Desktop.Tests.Hosting;
 
 public class HostingTests
 {

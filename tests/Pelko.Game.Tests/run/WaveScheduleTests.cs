@@ -1,6 +1,6 @@
 using Pelko.Engine;
 
-namespace Pelko.Game.Tests.Waves;
+namespace Pelko.Game.Tests.Run;
 
 public class WaveScheduleTests
 {

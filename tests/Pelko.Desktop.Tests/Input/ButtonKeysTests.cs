@@ -2,7 +2,7 @@ using System.Numerics;
 using Pelko.Desktop.Input;
 using Pelko.Engine;
 
-namespace Pelko.Desktop.Tests.Window;
+namespace Pelko.Desktop.Tests.Input;
 
 public sealed class ButtonKeysTests
 {

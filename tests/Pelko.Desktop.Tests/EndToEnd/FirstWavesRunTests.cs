@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Pelko.Desktop.Tests.Stage;
 
-namespace Pelko.Desktop.Tests.Fight;
+namespace Pelko.Desktop.Tests.EndToEnd;
 
 /// <summary>
 /// The real game from a fresh data folder, played by a script: the policy is accepted with its button, play starts with
