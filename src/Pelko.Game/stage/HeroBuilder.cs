@@ -28,7 +28,7 @@ public static class HeroBuilder
     public static HeroHandle Build(Scene scene)
     {
         var hero = scene.Create("sprites_Character");
-        hero.Tag = "Hero";
+        hero.Tag = Tags.Hero;
         hero.Position = Start;
         hero.LocalScale = new Vector3(-1.03f, 1.03f, 1f);
 

@@ -56,7 +56,7 @@ public static class InterfaceBuilder
         var pauseCtl = panels.AddComponent<Pause>();
         hero.Paus = pauseCtl;
         // The second coin counter belongs to the shop panel, which opens from the pause panel.
-        counter.coinTextB = Label(panels, "ShopCoinText", new Vector2(0f, 2.5f), 0.45f, TextAlign.Center);
+        counter.coinTextB = Label(panels, SceneNames.ShopCoinText, new Vector2(0f, 2.5f), 0.45f, TextAlign.Center);
         counter.coinTextB.Owner.SetActive(false);
         return new CountersHandle(counter, panels, pauseCtl);
     }
