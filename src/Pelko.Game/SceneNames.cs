@@ -75,9 +75,6 @@ public static class SceneNames
     /// <summary>The parallax reference the scenery moves against.</summary>
     public const string ParallaxReference = "ToThePointCameraMove";
 
-    /// <summary>The level counter's shop coin text; the shop canvas takes it over.</summary>
-    public const string ShopCoinText = "ShopCoinText";
-
     /// <summary>The hero's heart row, <see cref="heartUIScr"/>.</summary>
     public const string Hearts = "Hearts";
 }

@@ -11,6 +11,9 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class InterfaceBuilder
 {
+    /// <summary>The level counter's shop coin text; the shop canvas takes it over while it is still inactive.</summary>
+    internal const string ShopCoinText = "ShopCoinText";
+
     /// <summary>Side of a round on-screen button: big enough for a thumb on a phone, small enough to leave the floor in view.</summary>
     private const float ButtonSize = 1.6f;
 
@@ -56,7 +59,7 @@ public static class InterfaceBuilder
         var pauseCtl = panels.AddComponent<Pause>();
         hero.Paus = pauseCtl;
         // The second coin counter belongs to the shop panel, which opens from the pause panel.
-        counter.coinTextB = Label(panels, SceneNames.ShopCoinText, new Vector2(0f, 2.5f), 0.45f, TextAlign.Center);
+        counter.coinTextB = Label(panels, ShopCoinText, new Vector2(0f, 2.5f), 0.45f, TextAlign.Center);
         counter.coinTextB.Owner.SetActive(false);
         return new CountersHandle(counter, panels, pauseCtl);
     }
