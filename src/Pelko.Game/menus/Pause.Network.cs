@@ -44,9 +44,9 @@ public sealed partial class Pause
             if (InternetStatus > 0)
             {
                 NoInternetTimer = 500f;
-                store.SetFloat("NoInternetTimer", NoInternetTimer);
+                store.SetFloat(SavedKeys.NoInternetTimer, NoInternetTimer);
                 InternetStatus = 0;
-                store.SetInt("InternetStatus", InternetStatus);
+                store.SetInt(SavedKeys.InternetStatus, InternetStatus);
             }
         }
         // The probe runs in the background during the wait, so the answer read afterwards is fresh.
@@ -56,11 +56,11 @@ public sealed partial class Pause
         {
             InternetStatus = 1;
             NoInternetTimer = 500f;
-            store.SetInt("InternetStatus", 1);
+            store.SetInt(SavedKeys.InternetStatus, 1);
         }
         if (NoInternetTimer > 0f) NoInternetTimer -= cycle;
         else NoInternetTimer = 0f;
-        store.SetFloat("NoInternetTimer", NoInternetTimer);
+        store.SetFloat(SavedKeys.NoInternetTimer, NoInternetTimer);
         StartRoutine(TimerCheck());
     }
 

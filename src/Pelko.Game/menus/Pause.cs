@@ -60,15 +60,15 @@ public sealed partial class Pause : Component
 
     protected override void OnCreate()
     {
-        RekloScript = Find("RekloManager")?.GetComponent<RekloScript>();
+        RekloScript = Find<RekloScript>(SceneNames.AdvertManager);
         var store = Scene.Services.Store;
-        SavedKeys.LoadOrSeed(store, "AddTimer", ref AddTimer);
-        SavedKeys.LoadOrSeed(store, "NoInternetTimer", ref NoInternetTimer);
-        SavedKeys.LoadOrSeed(store, "InternetStatus", ref InternetStatus);
+        SavedKeys.LoadOrSeed(store, SavedKeys.AddTimer, ref AddTimer);
+        SavedKeys.LoadOrSeed(store, SavedKeys.NoInternetTimer, ref NoInternetTimer);
+        SavedKeys.LoadOrSeed(store, SavedKeys.InternetStatus, ref InternetStatus);
         // A spent budget starts afresh; the new value is saved at the next death.
         if (AddTimer <= 0f) AddTimer = 200f;
-        SavedKeys.LoadOrSeed(store, "isPrivacePolicy", ref isPrivacePolicy);
-        SavedKeys.LoadOrSeed(store, "WhatEpisode", ref WhatEpisode);
+        SavedKeys.LoadOrSeed(store, SavedKeys.isPrivacePolicy, ref isPrivacePolicy);
+        SavedKeys.LoadOrSeed(store, SavedKeys.WhatEpisode, ref WhatEpisode);
 
         MixerPitch = 1f;
         Mixer?.SetFloat("AudioPitch", 1f);
@@ -139,7 +139,7 @@ public sealed partial class Pause : Component
         Show(PausePanel, false);
         Show(ShopAndOtherPanel, false);
         Show(ShopAndOtherCANVAS, false);
-        Scene.Services.Store.SetFloat("AddTimer", AddTimer);
+        Scene.Services.Store.SetFloat(SavedKeys.AddTimer, AddTimer);
         if (Random.Range(0, 100) <= 84 && isReadyBanner) RekloScript?.GameOver();
         if (NoInternetTimer == 0f && !Platform.IsNetworkReachable) isNoInternet(true);
     }
@@ -257,11 +257,11 @@ public sealed partial class Pause : Component
     public void Policy()
     {
         isPrivacePolicy = 1;
-        Scene.Services.Store.SetInt("isPrivacePolicy", 1);
+        Scene.Services.Store.SetInt(SavedKeys.isPrivacePolicy, 1);
         Show(PolicyPanel, false);
         Click();
         WhatEpisode = 1;
-        Scene.Services.Store.SetInt("WhatEpisode", 1);
+        Scene.Services.Store.SetInt(SavedKeys.WhatEpisode, 1);
         StartComics(0);
     }
 
@@ -286,7 +286,7 @@ public sealed partial class Pause : Component
     /// <summary>Plays the interface click (shared with the shop, the menus and the adverts).</summary>
     public void Click() => SoundSourceClick?.Play();
 
-    private SpawnScr? Spawn() => _spawn != null && _spawn.Exists ? _spawn : _spawn = Find("SpawnPoint")?.GetComponent<SpawnScr>();
+    private SpawnScr? Spawn() => _spawn != null && _spawn.Exists ? _spawn : _spawn = Find<SpawnScr>(SceneNames.SpawnPoint);
 
     // Only the two configured addresses are opened, and only when they are plain web addresses:
     // the settings file is outside input and must not be able to start anything else.

@@ -90,8 +90,8 @@ public partial class SpawnScr
                     OpenInvitation(s.Rating);
                     yield return Wait.Seconds(1.3f);
                     // The panel's button may have set the flag meanwhile; the field's value is what is kept.
-                    if (s.Rating) Scene.Services.Store.SetInt("IntAsBoolA", IntAsBoolA);
-                    else Scene.Services.Store.SetInt("IntAsBoolB", IntAsBoolB);
+                    if (s.Rating) Scene.Services.Store.SetInt(SavedKeys.IntAsBoolA, IntAsBoolA);
+                    else Scene.Services.Store.SetInt(SavedKeys.IntAsBoolB, IntAsBoolB);
                     break;
             }
         }
@@ -123,7 +123,7 @@ public partial class SpawnScr
         MusicDown();
         SoundSourceBoss?.PlayOneShot(SoundClipBoss, 0.65f);
         yield return Wait.Seconds(5.6f);
-        Find("WormAppearBossSound")?.GetComponent<AudioSource>()?.Play();
+        Find<AudioSource>(SceneNames.WormAppearBossSound)?.Play();
         yield return Wait.Seconds(0.2f);
         if (BossW == null) yield break;
         Clone(BossW, BossWPoint);
@@ -170,7 +170,7 @@ public partial class SpawnScr
         MoveBar(-barBack);
         IsKill();
         IsBossReward = nextCheckpoint;
-        Scene.Services.Store.SetInt("IsBossReward", IsBossReward);
+        Scene.Services.Store.SetInt(SavedKeys.IsBossReward, IsBossReward);
     }
 
     private IEnumerator<Wait> LastRewardWave()
@@ -261,7 +261,7 @@ public partial class SpawnScr
     /// <summary>Sets the wave's marks on a fresh clone before its first frame: strengthened, or a Q that may leave a flower.</summary>
     partial void MarkClone(SceneObject clone, bool strong, bool flower);
 
-    private Pause? Panels() => Find("Panels")?.GetComponent<Pause>();
+    private Pause? Panels() => Find<Pause>(SceneNames.Panels);
 
     private void OpenInvitation(bool rating)
     {

@@ -66,9 +66,9 @@ public partial class SpawnScr : Component
             case 4: StartAt(193, 0.56f); break;
             // Any other stored checkpoint leaves the counter and the bar as they are.
         }
-        lamp = Find("sprites_AB")?.GetComponent<SpriteRenderer>();
+        lamp = Find<SpriteRenderer>(SceneNames.WarningLamp);
         spawn = Position;
-        var bossPoint = Find("BossAndAttackSpawnPoint");
+        var bossPoint = Find(SceneNames.BossPoint);
         if (bossPoint != null) BossAndAttackSpawn = bossPoint.Position;
         StartRoutine(LvlSpawn());
     }
@@ -76,9 +76,9 @@ public partial class SpawnScr : Component
     private void LoadSaved()
     {
         var store = Scene.Services.Store;
-        store.LoadOrSeed("IntAsBoolB", ref IntAsBoolB);
-        store.LoadOrSeed("IntAsBoolA", ref IntAsBoolA);
-        store.LoadOrSeed("IsBossReward", ref IsBossReward);
+        store.LoadOrSeed(SavedKeys.IntAsBoolB, ref IntAsBoolB);
+        store.LoadOrSeed(SavedKeys.IntAsBoolA, ref IntAsBoolA);
+        store.LoadOrSeed(SavedKeys.IsBossReward, ref IsBossReward);
     }
 
     private void StartAt(int startKills, float bar)

@@ -13,10 +13,10 @@ public static class CameraBuilder
     public static ForCamera Build(Scene scene, SceneObject hero, ControllerScript cs, SpawnScr run)
     {
         var centre = scene.Create("CameraCenterPoint");
-        var lead = scene.Create("ToThePointCameraMove");
-        var holder = scene.Create("CameraDynamic");
+        var lead = scene.Create(SceneNames.ParallaxReference);
+        var holder = scene.Create(SceneNames.CameraDynamic);
         holder.Position = new Vector3(0f, 0.101f, 0f);
-        var view = scene.Create("Main Camera", holder);
+        var view = scene.Create(SceneNames.MainCamera, holder);
         var camera = view.AddComponent<Pelko.Engine.Camera>();
         camera.OrthographicSize = 4.6f; // each run opens zoomed in; play zooms out to 5
         camera.Background = new Colour(0.45f, 0.68f, 0.86f);
@@ -42,7 +42,7 @@ public static class CameraBuilder
     /// <summary>The hallucination's colour wash: a full-view, see-through sheet in front of the camera, clear until used.</summary>
     public static void BuildHallucinationWash(Scene scene, ForCamera rig)
     {
-        var overlay = scene.Create("ColorGalutinate", rig.Camera);
+        var overlay = scene.Create(SceneNames.ColorGalutinate, rig.Camera);
         // Just in front of the camera; 24 × 14 units covers the widest zoomed-out view.
         overlay.LocalPosition = new Vector3(0f, 0f, 1f);
         var wash = StageArt.Shared.Sprite("hallucination_wash");

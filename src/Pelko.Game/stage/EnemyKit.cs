@@ -13,7 +13,7 @@ internal static class EnemyKit
     /// </summary>
     internal static SceneObject Walker(string name, float scale, Vector2 size, float mass, bool light)
     {
-        var root = new SceneObject(name) { Tag = "DmgOBJ_forAnem" };
+        var root = new SceneObject(name) { Tag = Tags.Hittable };
         root.LocalScale = new Vector3(scale, scale, 1f);
         var body = root.AddComponent<Body>();
         body.Kind = BodyKind.Dynamic;
@@ -38,7 +38,7 @@ internal static class EnemyKit
     internal static void PushZone(SceneObject root, Vector2 size)
     {
         var zone = root.CreateChild("Push");
-        zone.Tag = "ImpColliderForHero";
+        zone.Tag = Tags.PushesHero;
         var box = zone.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;

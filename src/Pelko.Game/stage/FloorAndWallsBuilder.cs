@@ -19,7 +19,7 @@ public static class FloorAndWallsBuilder
     public static FloorHandle Build(Scene scene)
     {
         // The solid floor: two units deep so nothing tunnels through it, wider than the walls so corners are closed.
-        var floor = scene.Create("platform");
+        var floor = scene.Create(SceneNames.Platform);
         floor.Position = new Vector3(0f, FloorTop - 1f, PlayDepth);
         floor.AddComponent<Body>().Kind = BodyKind.Static;
         var floorBox = floor.AddComponent<BoxCollider>();
@@ -28,8 +28,8 @@ public static class FloorAndWallsBuilder
         // The ground strip and the walls' stone are drawn by the backdrop; these are the bodies only.
 
         // The floor line: a thin trigger on the floor's top where things landing and leaving are heard.
-        var line = scene.Create("platformP");
-        line.Tag = "Ground";
+        var line = scene.Create(SceneNames.PlatformP);
+        line.Tag = Tags.Ground;
         line.Position = new Vector3(0f, FloorTop, PlayDepth);
         line.AddComponent<Body>().Kind = BodyKind.Static;
         var zone = line.AddComponent<BoxCollider>();
@@ -54,7 +54,7 @@ public static class FloorAndWallsBuilder
     private static void Wall(Scene scene, string name, float side)
     {
         var wall = scene.Create(name);
-        wall.Tag = "walls";
+        wall.Tag = Tags.Walls;
         // One unit thick, its inner face on the stage edge; tall enough that nothing jumps over it.
         wall.Position = new Vector3(side * (WallFace + 0.5f), 4f, PlayDepth);
         wall.AddComponent<Body>().Kind = BodyKind.Static;

@@ -27,8 +27,8 @@ public static class HeroBuilder
 
     public static HeroHandle Build(Scene scene)
     {
-        var hero = scene.Create("sprites_Character");
-        hero.Tag = "Hero";
+        var hero = scene.Create(SceneNames.Hero);
+        hero.Tag = Tags.Hero;
         hero.Position = Start;
         hero.LocalScale = new Vector3(-1.03f, 1.03f, 1f);
 
@@ -64,7 +64,7 @@ public static class HeroBuilder
         cs.SoundSourceGalutinate = StageKit.Source(hero, "hero", 0.5f, "galutinate");
 
         // The weapon pivot floats just ahead of the hero's chest; the weapons hang from it.
-        var pivot = scene.Create("wPoint_", hero);
+        var pivot = scene.Create(SceneNames.WeaponPivot, hero);
         pivot.LocalPosition = new Vector3(0.34f, 0.02f, -0.2f);
         var pivotArt = pivot.AddComponent<SpriteRenderer>();
         pivotArt.Sprite = StageArt.Shared.Sprite("weapon_pivot");
@@ -84,7 +84,7 @@ public static class HeroBuilder
     /// <summary>The heart display in the interface's top left corner, handed to the hero.</summary>
     public static heartUIScr BuildHearts(SceneObject canvas, HeroHandle hero)
     {
-        var hearts = Picture(canvas, "Hearts", new Vector2(-7.2f, 3.55f), new Vector2(2.2f, 0.7f), "hearts_3");
+        var hearts = Picture(canvas, SceneNames.Hearts, new Vector2(-7.2f, 3.55f), new Vector2(2.2f, 0.7f), "hearts_3");
         var display = hearts.Owner.AddComponent<heartUIScr>();
         hero.Controller.heartUIScr = display;
         return display;

@@ -11,6 +11,9 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class InterfaceBuilder
 {
+    /// <summary>The level counter's shop coin text; the shop canvas takes it over while it is still inactive.</summary>
+    internal const string ShopCoinText = "ShopCoinText";
+
     /// <summary>Side of a round on-screen button: big enough for a thumb on a phone, small enough to leave the floor in view.</summary>
     private const float ButtonSize = 1.6f;
 
@@ -27,7 +30,7 @@ public static class InterfaceBuilder
         var btnLeft = RoundButton(left, "BtnLeft", "btn_left", new Vector2(-0.95f, 0f), ButtonSize);
         var btnRight = RoundButton(left, "BtnRight", "btn_right", new Vector2(0.95f, 0f), ButtonSize);
         var btnJump = RoundButton(right, "BtnJump", "btn_jump", new Vector2(0.95f, 0.25f), ButtonSize);
-        var btnAttack = RoundButton(right, "Attack", "btn_attack", new Vector2(-0.95f, -0.15f), ButtonSize);
+        var btnAttack = RoundButton(right, SceneNames.AttackButton, "btn_attack", new Vector2(-0.95f, -0.15f), ButtonSize);
         var attack = btnAttack.Owner.AddComponent<AttackScr>();
 
         Bind(btnLeft, hero.OnBtnLeft, hero.Stop);
@@ -52,11 +55,11 @@ public static class InterfaceBuilder
         run.UIBoss = BossBar(canvasObj);
 
         // "Panels" holds the pause, death and run-end panels, built onto it by their own builder.
-        var panels = scene.Create("Panels", canvasObj);
+        var panels = scene.Create(SceneNames.Panels, canvasObj);
         var pauseCtl = panels.AddComponent<Pause>();
         hero.Paus = pauseCtl;
         // The second coin counter belongs to the shop panel, which opens from the pause panel.
-        counter.coinTextB = Label(panels, "ShopCoinText", new Vector2(0f, 2.5f), 0.45f, TextAlign.Center);
+        counter.coinTextB = Label(panels, ShopCoinText, new Vector2(0f, 2.5f), 0.45f, TextAlign.Center);
         counter.coinTextB.Owner.SetActive(false);
         return new CountersHandle(counter, panels, pauseCtl);
     }
@@ -64,7 +67,7 @@ public static class InterfaceBuilder
     private static lvlSistem ExperienceBar(Scene scene, SceneObject canvas)
     {
         // The bar's frame in the top left corner; its fill grows from the left edge.
-        var back = Picture(canvas, "xp_img", new Vector2(-6.1f, 4.45f), new Vector2(5.2f, 0.42f), "bar_back", keepAspect: false);
+        var back = Picture(canvas, SceneNames.LevelCounter, new Vector2(-6.1f, 4.45f), new Vector2(5.2f, 0.42f), "bar_back", keepAspect: false);
         var fill = scene.Create("xp_fill", back.Owner);
         fill.LocalPosition = new Vector3(-2.5f, 0f, 0f);
         // 130 × 5 bar units become 5.0 × 0.3 layout units, just inside the frame.

@@ -208,7 +208,7 @@ public static class PanelsBuilder
         Box(coins, "Plate", Vector2.Zero, new Vector2(2.6f, 0.8f), PanelPalette.Outline);
         Icon(coins, "Coin", new Vector2(-0.8f, 0f), 0.55f, "coin_icon");
         // The interface's shop coin text (the level counter's second one) moves onto this canvas.
-        var shared = panels.Scene?.FindIncludingInactive("ShopCoinText");
+        var shared = panels.Scene?.FindIncludingInactive(InterfaceBuilder.ShopCoinText);
         if (shared?.GetComponent<UiText>() is { } count)
         {
             shared.SetParent(coins);
@@ -219,7 +219,7 @@ public static class PanelsBuilder
         }
         else
         {
-            Text(coins, "ShopCoinText", new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
+            Text(coins, InterfaceBuilder.ShopCoinText, new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
         }
 
         var free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), "+1 coin",

@@ -22,7 +22,7 @@ public static class RunBuilder
 
     public static SpawnScr Build(Scene scene)
     {
-        var spawnPoint = scene.Create("SpawnPoint");
+        var spawnPoint = scene.Create(SceneNames.SpawnPoint);
         spawnPoint.Position = SpawnPoint;
         var run = spawnPoint.AddComponent<SpawnScr>();
         run.Mixer = scene.Services.Mixer;
@@ -36,10 +36,10 @@ public static class RunBuilder
         run.SoundClipBossE = StageSounds.Shared.Clip("smash");
         run.XP = PickupsBuilder.Crystal();
 
-        scene.Create("BossAndAttackSpawnPoint").Position = BossPoint;
+        scene.Create(SceneNames.BossPoint).Position = BossPoint;
 
         // The warning lamp hangs just above the spawn point, behind the playfield.
-        var lamp = scene.Create("sprites_AB");
+        var lamp = scene.Create(SceneNames.WarningLamp);
         lamp.Position = SpawnPoint + new Vector3(0f, 0.45f, 0.6f);
         var lampArt = lamp.AddComponent<SpriteRenderer>();
         lampArt.Sprite = run.lampOff;

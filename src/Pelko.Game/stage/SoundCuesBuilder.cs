@@ -8,7 +8,7 @@ public static class SoundCuesBuilder
 {
     public static ForShotAndOther Build(Scene scene)
     {
-        var o = scene.Create("MusicAndSounds");
+        var o = scene.Create(SceneNames.MusicAndSounds);
         var cues = o.AddComponent<ForShotAndOther>();
         cues.SoundSource = StageKit.Source(o, "sound", 1f);
         cues.SoundSourceEnemy = StageKit.Source(o, "enemies", 1f);

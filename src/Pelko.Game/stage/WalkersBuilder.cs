@@ -47,7 +47,7 @@ public static class WalkersBuilder
         var root = EnemyKit.Walker(name, scale, new Vector2(0.62f, 0.84f), WalkerMass, light: true);
         var look = EnemyKit.Look(root, "enemy_q", out var sprite);
         var anim = look.AddComponent<SpriteAnimator>();
-        anim.StateParameter = "State";
+        anim.StateParameter = ControllerScript.StateParameter;
         // Indexed by "State": 0 on the ground, 1 in the air.
         anim.States.Add(new AnimationState("walk", StageArt.Shared.Frames("enemy_q"), 8f));
         anim.States.Add(new AnimationState("air", StageArt.Shared.Frames("enemy_q_air"), 1f));
