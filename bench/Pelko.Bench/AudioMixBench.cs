@@ -15,6 +15,7 @@ public static class AudioMixBench
         var sounds = StageSounds.Shared;
         var scene = new Scene(GameServices.ForTests());
         var mixer = scene.Services.Mixer;
+        MixerLayout.Author(mixer);
         string[] names = { "music_main", "heartbeat", "boss_warning", "level_up", "pickup", "smash", "fail", "arrow_shot" };
         string[] groups = { "BackGroundVolume", "hero", "lamp", "hero", "sound", "enemies", "ui", "hero" };
         for (int i = 0; i < AudioMixer.MaxVoices; i++)

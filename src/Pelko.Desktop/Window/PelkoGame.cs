@@ -6,7 +6,6 @@ using Pelko.Desktop.Fonts;
 using Pelko.Desktop.Input;
 using Pelko.Desktop.Rendering;
 using Pelko.Engine;
-using Pelko.Game.Stage.Art;
 
 namespace Pelko.Desktop.Window;
 
@@ -75,8 +74,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         // The atlas is uploaded now, so the first frame does not stall on it.
-        var art = StageArt.Shared;
-        _renderer = new FrameRenderer(GraphicsDevice, _fontFile, art.Pages, art.Has("white") ? art.Sprite("white") : null);
+        var pages = ScenePages.Find(_runner.Scene);
+        _renderer = new FrameRenderer(GraphicsDevice, _fontFile, pages, ScenePages.WhitePixel(pages));
     }
 
     private bool _fullscreenPending;

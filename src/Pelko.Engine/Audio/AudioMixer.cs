@@ -2,12 +2,10 @@ namespace Pelko.Engine;
 
 /// <summary>The software mixer: groups with exposed parameters in decibels, snapshots, and every playing voice.</summary>
 /// <remarks>
-/// Group tree (volumes multiply down it):
-///   music → BackGroundVolume;
-///   sound → ui, footsteps, grass, enemies, lamp, hero.
-/// Voices are summed into three buses: music (the music tree), world (sound and its groups but ui) and ui, so that
-/// the pause snapshot can muffle the game and its music while the menu sounds stay clear.
-/// "AudioPitch" multiplies the pitch of every voice but the ui group's, for the same reason.
+/// The game authors the group tree (volumes multiply down it) and the snapshots; each group is mixed into one of three
+/// buses (<see cref="MixerBus"/>) so that a snapshot can muffle the game and its music while the menu sounds stay clear.
+/// "AudioPitch" multiplies the pitch of every voice but the ui bus's, for the same reason.
+/// Until a default group is authored, voices of unknown groups go through an unnamed group on the world bus at 0 dB.
 /// The mixer's clock is the audio it has mixed: snapshots glide over real seconds of output, whatever the time scale.
 /// </remarks>
 public sealed class AudioMixer
@@ -26,12 +24,13 @@ public sealed class AudioMixer
 
     private const int BlockFrames = 256;
     private const int ReleaseFrames = 240; // 5 ms: long enough not to click, short enough to feel instant
-    private const int BusMusic = 0, BusWorld = 1, BusUi = 2, BusCount = 3;
+    private const int BusUi = (int)MixerBus.Ui, BusCount = 3;
+    private const float OpenCutoff = 22000f;
 
     private readonly Voice[] _voices = new Voice[MaxVoices];
-    private readonly MixerGroup[] _groups;
+    private readonly List<MixerGroup> _groups = new();
     private readonly Dictionary<string, MixerGroup> _groupsByName = new();
-    private readonly MixerGroup _defaultGroup;
+    private MixerGroup _defaultGroup = new("", null, (int)MixerBus.World);
     private readonly Dictionary<string, MixerSnapshot> _snapshots = new();
     private readonly float[][] _bus = new float[BusCount][];
     private readonly BusFilter[] _filters = new BusFilter[BusCount];
@@ -40,7 +39,7 @@ public sealed class AudioMixer
     private readonly float[] _busGain = new float[BusCount];
     private readonly float[] _fromDb = new float[BusCount];
     private readonly float[] _fromCutoff = new float[BusCount];
-    private MixerSnapshot _target;
+    private MixerSnapshot? _target;
     private long _transitionFrames;
     private long _transitionDone;
     private float _pitch = 1f;
@@ -48,38 +47,52 @@ public sealed class AudioMixer
 
     public AudioMixer()
     {
-        var music = new MixerGroup("music", null, BusMusic);
-        var sound = new MixerGroup("sound", null, BusWorld);
-        _groups = new[]
-        {
-            music,
-            new MixerGroup("BackGroundVolume", music, BusMusic),
-            sound,
-            new MixerGroup("ui", sound, BusUi),
-            new MixerGroup("footsteps", sound, BusWorld),
-            new MixerGroup("grass", sound, BusWorld),
-            new MixerGroup("enemies", sound, BusWorld),
-            new MixerGroup("lamp", sound, BusWorld),
-            new MixerGroup("hero", sound, BusWorld),
-        };
-        foreach (var g in _groups) _groupsByName[g.Name] = g;
-        _defaultGroup = sound;
-
-        float open = 22000f;
-        AddSnapshot(new MixerSnapshot("NormalAudio", new[] { 0f, 0f, 0f }, new[] { open, open, open }));
-        // Time stopped: the game and its music sink behind the menu, muffled, while the menu itself stays clear.
-        AddSnapshot(new MixerSnapshot("StopTimeAudio", new[] { -5f, -3f, 0f }, new[] { 700f, 1100f, open }));
-        _target = _snapshots["NormalAudio"];
         for (int b = 0; b < BusCount; b++)
         {
             _bus[b] = new float[BlockFrames * 2];
             _filters[b] = new BusFilter();
-            _busDb[b] = _target.BusDecibels[b];
-            _busCutoff[b] = _target.BusCutoff[b];
-            _fromDb[b] = _busDb[b];
-            _fromCutoff[b] = _busCutoff[b];
+            _busCutoff[b] = OpenCutoff;
+            _fromCutoff[b] = OpenCutoff;
         }
         for (int i = 0; i < MaxVoices; i++) _voices[i] = new Voice();
+    }
+
+    /// <summary>
+    /// Adds a group under an already added parent (or at the root when null), mixed into a bus; its exposed volume
+    /// starts at 0 dB. With <paramref name="isDefault"/> it takes the voices whose group is unset or unknown.
+    /// </summary>
+    public void AddGroup(string name, string? parent, MixerBus bus, bool isDefault = false)
+    {
+        if (name == PitchParameter || _groupsByName.ContainsKey(name))
+            throw new ArgumentException($"mixer group '{name}' is already taken", nameof(name));
+        MixerGroup? up = null;
+        if (parent != null && !_groupsByName.TryGetValue(parent, out up))
+            throw new ArgumentException($"mixer group '{name}' hangs under '{parent}', which is not added yet", nameof(parent));
+        var g = new MixerGroup(name, up, (int)bus);
+        _groups.Add(g);
+        _groupsByName[name] = g;
+        if (isDefault) _defaultGroup = g;
+    }
+
+    /// <summary>True when a group of that name has been added.</summary>
+    public bool HasGroup(string name) => _groupsByName.ContainsKey(name);
+
+    /// <summary>
+    /// Adds a named snapshot: per bus (in <see cref="MixerBus"/> order) a level in decibels and a low-pass cut-off in
+    /// hertz. The first snapshot added is the state the mixer starts in.
+    /// </summary>
+    public void AddSnapshot(string name, float[] busDecibels, float[] busCutoff)
+    {
+        if (busDecibels.Length != BusCount || busCutoff.Length != BusCount)
+            throw new ArgumentException($"snapshot '{name}' needs one level and one cut-off per bus");
+        var s = new MixerSnapshot(name, (float[])busDecibels.Clone(), (float[])busCutoff.Clone());
+        _snapshots[name] = s;
+        if (_target != null) return;
+        _target = s;
+        Array.Copy(s.BusDecibels, _busDb, BusCount);
+        Array.Copy(s.BusCutoff, _busCutoff, BusCount);
+        Array.Copy(_busDb, _fromDb, BusCount);
+        Array.Copy(_busCutoff, _fromCutoff, BusCount);
     }
 
     /// <summary>Voices now sounding (including ones fading out after a stop).</summary>
@@ -110,7 +123,7 @@ public sealed class AudioMixer
     public double MixedSeconds { get; private set; }
 
     /// <summary>The snapshot last transitioned to.</summary>
-    public string Snapshot => _target.Name;
+    public string Snapshot => _target?.Name ?? "";
 
     /// <summary>Sets an exposed parameter ("AudioPitch" is a multiplier, the group volumes are decibels); false if unknown.</summary>
     public bool SetFloat(string name, float value)
@@ -243,8 +256,6 @@ public sealed class AudioMixer
         }
     }
 
-    private void AddSnapshot(MixerSnapshot s) => _snapshots[s.Name] = s;
-
     private float StartLoudness(AudioSource source, float volumeScale)
     {
         float v = source.Volume * volumeScale;
@@ -259,6 +270,7 @@ public sealed class AudioMixer
 
     private void AdvanceSnapshot(int frames)
     {
+        if (_target == null) return;
         _transitionDone += frames;
         float t = _transitionFrames <= 0 ? 1f : Math.Min(1f, (float)((double)_transitionDone / _transitionFrames));
         for (int b = 0; b < BusCount; b++)
@@ -273,7 +285,7 @@ public sealed class AudioMixer
     private void MixBlock(Span<float> output, int n)
     {
         AdvanceSnapshot(n);
-        for (int i = 0; i < _groups.Length; i++)
+        for (int i = 0; i < _groups.Count; i++)
         {
             var g = _groups[i];
             g.Gain = MixerGroup.ToGain(g.Decibels) * (g.Parent?.Gain ?? 1f);

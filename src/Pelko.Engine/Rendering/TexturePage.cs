@@ -23,6 +23,12 @@ public sealed class TexturePage
     /// <summary>Row-major pixels, top row first.</summary>
     public uint[] Pixels { get; }
 
+    /// <summary>
+    /// A plain white region on this page, if the art has one: boxes, lines and plain particles drawn through it share the
+    /// page's texture with the pictures, so they need no texture switch.
+    /// </summary>
+    public Sprite? WhitePixel { get; set; }
+
     /// <summary>Bumped whenever the pixels change, so the desktop knows to upload again.</summary>
     public int Version { get; set; }
 }

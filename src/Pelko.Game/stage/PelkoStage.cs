@@ -8,6 +8,7 @@ public static class PelkoStage
     /// <summary>Builds the stage.</summary>
     public static void Build(Scene scene)
     {
+        Sounds.MixerLayout.Author(scene.Services.Mixer);
         var backdrop = SceneryBuilder.Build(scene);
         StageDepth.KeepBackdropBehindPlay(backdrop);
 

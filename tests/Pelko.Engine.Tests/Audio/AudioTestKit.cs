@@ -7,6 +7,30 @@ internal static class AudioTestKit
 {
     public const int Rate = AudioMixer.SampleRate;
 
+    /// <summary>
+    /// A mixer with a small authored layout: music → BackGroundVolume; sound (the default) → hero, and ui on its own bus;
+    /// snapshots "NormalAudio" (the start) and "StopTimeAudio", which lowers and muffles music and world but not ui.
+    /// </summary>
+    public static AudioMixer Authored(AudioMixer mixer)
+    {
+        mixer.AddGroup("music", null, MixerBus.Music);
+        mixer.AddGroup("BackGroundVolume", "music", MixerBus.Music);
+        mixer.AddGroup("sound", null, MixerBus.World, isDefault: true);
+        mixer.AddGroup("ui", "sound", MixerBus.Ui);
+        mixer.AddGroup("hero", "sound", MixerBus.World);
+        mixer.AddSnapshot("NormalAudio", new[] { 0f, 0f, 0f }, new[] { 22000f, 22000f, 22000f });
+        mixer.AddSnapshot("StopTimeAudio", new[] { -5f, -3f, 0f }, new[] { 700f, 1100f, 22000f });
+        return mixer;
+    }
+
+    /// <summary>Test services whose mixer has the authored layout.</summary>
+    public static GameServices Services()
+    {
+        var services = GameServices.ForTests();
+        Authored(services.Mixer);
+        return services;
+    }
+
     public static AudioClip Sine(float hz, float seconds, float amplitude = 0.5f)
     {
         var s = new float[(int)(seconds * Rate)];
@@ -16,7 +40,7 @@ internal static class AudioTestKit
 
     public static (Scene Scene, AudioSource Source) SceneWithSource(AudioClip clip, string group = "sound")
     {
-        var scene = new Scene(GameServices.ForTests());
+        var scene = new Scene(Services());
         var source = scene.Create("speaker").AddComponent<AudioSource>();
         source.Clip = clip;
         source.Group = group;

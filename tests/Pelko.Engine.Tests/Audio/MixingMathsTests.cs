@@ -78,7 +78,7 @@ public class MixingMathsTests
     [InlineData("hero", -6.0206f, "sound", 0f, 0.5)]      // -6 dB halves the amplitude
     [InlineData("hero", -6.0206f, "sound", -6.0206f, 0.25)] // a group's parent multiplies in
     [InlineData("BackGroundVolume", 0f, "music", -12.0412f, 0.25)]
-    [InlineData("lamp", -80f, "sound", 0f, 0.0)]         // -80 dB is silent
+    [InlineData("hero", -80f, "sound", 0f, 0.0)]         // -80 dB is silent
     [InlineData("ui", 6.0206f, "sound", 0f, 2.0)]
     public void Group_decibels_scale_the_amplitude(string group, float db, string parent, float parentDb, double ratio)
     {
@@ -98,8 +98,8 @@ public class MixingMathsTests
     [Fact]
     public void Exposed_parameters_read_back_and_unknown_names_are_refused()
     {
-        var mixer = new AudioMixer();
-        string[] names = { "AudioPitch", "music", "sound", "BackGroundVolume", "ui", "footsteps", "grass", "enemies", "lamp", "hero" };
+        var mixer = Authored(new AudioMixer());
+        string[] names = { "AudioPitch", "music", "sound", "BackGroundVolume", "ui", "hero" };
         foreach (var name in names)
         {
             Assert.True(mixer.GetFloat(name, out float initial), name);
@@ -119,7 +119,7 @@ public class MixingMathsTests
     [Fact]
     public void A_clip_that_runs_through_many_voices_saturates_softly_and_never_exceeds_full_scale()
     {
-        var scene = new Scene(GameServices.ForTests());
+        var scene = new Scene(Services());
         var clip = Sine(200, 0.3f, 0.9f);
         for (int i = 0; i < 20; i++) AddSource(scene, clip, "s" + i).Play();
 

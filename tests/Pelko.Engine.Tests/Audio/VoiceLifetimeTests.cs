@@ -67,7 +67,7 @@ public class VoiceLifetimeTests
     [Fact]
     public void Deactivating_or_removing_the_object_stops_its_voices()
     {
-        var scene = new Scene(GameServices.ForTests());
+        var scene = new Scene(Services());
         var mixer = scene.Services.Mixer;
         var clip = Sine(300, 2f);
         var a = AddSource(scene, clip, "a");
@@ -93,7 +93,7 @@ public class VoiceLifetimeTests
     public void A_stage_reload_ends_every_voice_of_the_old_stage_and_play_on_create_starts_the_new_one()
     {
         var clip = Sine(300, 5f);
-        var services = GameServices.ForTests();
+        var services = Services();
         var runner = new StageRunner(services, scene =>
         {
             var music = AddSource(scene, clip, "music");
@@ -119,7 +119,7 @@ public class VoiceLifetimeTests
     [Fact]
     public void When_every_slot_is_taken_the_quietest_voice_gives_way()
     {
-        var scene = new Scene(GameServices.ForTests());
+        var scene = new Scene(Services());
         var mixer = scene.Services.Mixer;
         var clip = Sine(300, 2f, 0.01f);
         var sources = new List<AudioSource>();
@@ -180,7 +180,7 @@ public class VoiceLifetimeTests
     [Fact]
     public void Mixing_allocates_nothing_once_warm()
     {
-        var scene = new Scene(GameServices.ForTests());
+        var scene = new Scene(Services());
         var mixer = scene.Services.Mixer;
         var clip = Sine(300, 1f);
         for (int i = 0; i < 8; i++)

@@ -33,6 +33,7 @@ internal sealed class WaveFixture
     public WaveFixture(int seed = 1, Action<SaveStore>? saved = null, Action<SpawnScr>? authored = null)
     {
         Services = GameServices.ForTests(seed, Log);
+        Pelko.Game.Stage.Sounds.MixerLayout.Author(Services.Mixer);
         saved?.Invoke(Services.Store);
         Scene = new Scene(Services);
         var boss = Scene.Create("BossAndAttackSpawnPoint");

@@ -39,6 +39,11 @@ public sealed class StageArt
             packed[e][f] = _packer.Add(entry.Frames.Length == 1 ? entry.Name : entry.Name + "_" + f, entry.Frames[f], entry.Pivot, entry.Ppu);
         }
         for (int e = 0; e < book.Entries.Count; e++) _sprites[book.Entries[e].Name] = packed[e];
+        if (Has("white"))
+        {
+            var white = Sprite("white");
+            white.Page.WhitePixel = white;
+        }
     }
 
     /// <summary>The art, built on first use and kept for the process (stage reloads reuse it).</summary>
