@@ -42,7 +42,7 @@ internal sealed class JumpingWalk
         _setTimeGo(true);
         yield return Wait.Seconds(SpawnGrace);
         _setTimeGo(false);
-        then?.Invoke();
+        if (then != null) then();
     }
 
     /// <summary>
