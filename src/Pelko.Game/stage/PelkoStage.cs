@@ -35,5 +35,9 @@ public static class PelkoStage
         WalkersBuilder.Build(run, PickupsBuilder.Heart());
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
+        // The shop comes last: its creation switches the owned companions on and sets the run's coin chance,
+        // well before the first wave reads it.
+        var companions = CompanionsBuilder.Build(scene, hero);
+        ShopBuilder.Build(scene, hero, run, counters, companions);
     }
 }

@@ -13,3 +13,6 @@ public sealed record InterfaceHandle(SceneObject Canvas, UiButton PauseButton);
 
 /// <summary>The counters on the interface and the "Panels" object with its pause controller.</summary>
 public sealed record CountersHandle(lvlSistem Counter, SceneObject Panels, Pause Pause);
+
+/// <summary>The companions the shop switches on: the mount, the helper's object and script, and the jumper mushroom.</summary>
+public sealed record CompanionsHandle(SceneObject Mount, SceneObject Helper, UnknowHelperScr HelperScr, JumperMushScr Mushroom);

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+using static Pelko.Game.Stage.PanelKit;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>
+/// The shop "ForShop" and its page of items on the shop canvas: a grid of cards, each with its picture, name, price
+/// button and sold-out marker; the mount's card also has its ride and riding buttons.
+/// </summary>
+public static class ShopBuilder
+{
+    private static readonly Vector2 CellSize = new(2.9f, 1.7f);
+    private static readonly Vector2 PriceSize = new(1.6f, 0.62f);
+
+    /// <summary>Builds the shop onto the stage; its creation re-applies every purchase, before the first wave.</summary>
+    public static AllForBuys Build(Scene scene, HeroHandle hero, SpawnScr run, CountersHandle counters, CompanionsHandle companions)
+    {
+        var o = scene.Create(SceneNames.Shop);
+        var shop = o.AddComponent<AllForBuys>();
+        shop.SpawnScr = run;
+        shop.hero_rb = hero.Hero.GetComponent<Body>();
+        shop.UnknowHelperScr = companions.HelperScr;
+        shop.UnknowHelperObj = companions.Helper;
+        shop.MogyJumperObj = companions.Mushroom.Owner;
+        shop.MountQ = companions.Mount;
+        shop.SoundSourceFail = StageKit.Source(o, "ui", 0.8f, "fail");
+
+        var canvas = counters.Pause.ShopAndOtherCANVAS ?? throw new InvalidOperationException("the shop canvas is built first");
+        var page = canvas.CreateChild("ShopPage");
+        page.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        BuildItems(page, shop);
+        return shop;
+    }
+
+    // Four columns, three rows; the last row is centred.
+    private static Vector2 Slot(int i)
+    {
+        int row = i / 4, col = i % 4;
+        float cols = row == 2 ? 3 : 4;
+        float x = (col - (cols - 1) / 2f) * 3.05f;
+        return new Vector2(x, 1.9f - row * 1.85f);
+    }
+
+    private static void BuildItems(SceneObject page, AllForBuys shop)
+    {
+        var c = Cell(page, 0, "DoubleJump", "Double jump", "shop_double_jump");
+        shop.BuyDoubleJump = Price(c, "BuyDoubleJump", 2, shop.BuyDoubleJumpBtn, out _);
+        shop.BuyDoubleJumpNONE = SoldOut(c, "BuyDoubleJumpNONE", "OWNED");
+
+        c = Cell(page, 1, "MoreSpeed", "Run speed", "shop_speed");
+        shop.BuyMoreSpeed = Price(c, "BuyMoreSpeed", 1, shop.BuyMoreSpeedBtn, out shop.MoreSpeedPrice);
+        shop.BuyMoreSpeedNONE = SoldOut(c, "BuyMoreSpeedNONE", "MAX");
+
+        c = Cell(page, 2, "JumpPower", "Jump power", "shop_jump_power");
+        shop.BuyJumpPower = Price(c, "BuyJumpPower", 1, shop.BuyJumpPowerBtn, out shop.JumpPowerPrice);
+        shop.BuyJumpPowerNONE = SoldOut(c, "BuyJumpPowerNONE", "MAX");
+
+        c = Cell(page, 3, "Armor", "Armour heart", "armor_mask");
+        shop.BuyArmor = Price(c, "BuyArmor", 2, shop.BuyArmorBtn, out _);
+        shop.BuyArmorNONE = SoldOut(c, "BuyArmorNONE", "OWNED");
+
+        c = Cell(page, 4, "Explosion", "Blast when hurt", "shop_bomb");
+        shop.BuyWhenDmgExplosion = Price(c, "BuyWhenDmgExplosion", 3, shop.BuyExplosionHeroBtn, out _);
+        shop.BuyWhenDmgExplosionNONE = SoldOut(c, "BuyWhenDmgExplosionNONE", "OWNED");
+
+        c = Cell(page, 5, "MoreCoinChance", "Coin luck", "shop_clover");
+        shop.BuyMoreCoinChance = Price(c, "BuyMoreCoinChance", 1, shop.BuyMoreCoinChanceBtn, out shop.MoreCoinPrice);
+        shop.BuyMoreCoinChanceNONE = SoldOut(c, "BuyMoreCoinChanceNONE", "MAX");
+
+        c = Cell(page, 6, "UnknowHelper", "Helper", "helper");
+        shop.BuyUnknowHelper = Price(c, "BuyUnknowHelper", 3, shop.BuyUnknowHelperBtn, out _);
+        shop.BuyUnknowHelperNONE = SoldOut(c, "BuyUnknowHelperNONE", "OWNED");
+
+        c = Cell(page, 7, "HelperUpgrade", "Helper speed", "shop_upgrade");
+        shop.BuyHelperUpgrade = Price(c, "BuyHelperUpgrade", 1, shop.BuyHelperUpgradeBtn, out shop.HelperUpgradePrice);
+        shop.BuyHelperUpgradeNONE = SoldOut(c, "BuyHelperUpgradeNONE", "MAX");
+
+        c = Cell(page, 8, "MogyJump", "Jumper mushroom", "jumper_mushroom");
+        shop.BuyMogyJump = Price(c, "BuyMogyJump", 3, shop.BuyMogyJumper, out _);
+        shop.BuyMogyJumpNONE = SoldOut(c, "BuyMogyJumpNONE", "OWNED");
+
+        // The ride button lies under the buy button: until the mount is bought the buy button covers it.
+        c = Cell(page, 9, "MountKindSoul", "Kind soul", "kind_soul");
+        shop.BuyMountKindSoulPICK = Button(c, "BuyMountKindSoulPICK", PriceAt, PriceSize, "Ride",
+            PanelPalette.Link, PanelPalette.LinkDark, shop.PickMountQBtn).Owner;
+        shop.BuyMountKindSoulPICKED = Button(c, "BuyMountKindSoulPICKED", PriceAt, PriceSize, "Send off",
+            PanelPalette.Close, PanelPalette.CloseDark, shop.UnPickedAllMountsBtn).Owner;
+        shop.BuyMountKindSoul = Price(c, "BuyMountKindSoul", 9, shop.BuyMountQBtn, out _);
+    }
+
+    private static readonly Vector2 PriceAt = new(0.5f, -0.38f);
+
+    private static SceneObject Cell(SceneObject page, int slot, string name, string title, string picture)
+    {
+        var cell = Box(page, "Item" + name, Slot(slot), CellSize, PanelPalette.CardLight);
+        Box(cell, "Frame", new Vector2(-0.82f, 0f), new Vector2(1.1f, 1.3f), PanelPalette.Card);
+        Picture(cell, "Picture", new Vector2(-0.82f, 0f), new Vector2(0.95f, 1.1f), picture);
+        Text(cell, "Name", new Vector2(0.5f, 0.42f), title, 0.22f, PanelPalette.Text);
+        return cell;
+    }
+
+    // The buy button shows the price with a coin; the counted items' labels are rewritten by the shop.
+    private static SceneObject Price(SceneObject cell, string name, int price, Action buy, out UiText? label)
+    {
+        var b = Button(cell, name, PriceAt, PriceSize, "(x" + price + ")", PanelPalette.Go, PanelPalette.GoDark, buy,
+            StageArt.Shared.Sprite("coin_icon"));
+        label = b.Owner.FindChild("Label")?.GetComponent<UiText>();
+        return b.Owner;
+    }
+
+    private static SceneObject SoldOut(SceneObject cell, string name, string word)
+    {
+        var marker = Box(cell, name, PriceAt, PriceSize, PanelPalette.Outline);
+        Text(marker, "Label", Vector2.Zero, word, 0.26f, PanelPalette.Header);
+        marker.SetActive(false);
+        return marker;
+    }
+}
