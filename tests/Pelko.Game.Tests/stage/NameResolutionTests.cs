@@ -10,14 +10,15 @@ public sealed class NameResolutionTests
     // Looked up by features the stage does not carry yet; each comes with the feature that brings it.
     private static readonly HashSet<string> NotYetOnStage = new()
     {
-        SceneNames.Shop,                // the shop and its purchases
-        SceneNames.Mount,               // the kind-soul mount
         SceneNames.BoomerangFirePoint,  // the boomerang
         SceneNames.WeaponsVision,       // the boomerang
         SceneNames.WormAppearBossSound, // the worm boss
         SceneNames.WormDieSound,        // the worm boss
         SceneNames.CoinDieSound,        // coin-dropping enemies and coin pick-ups
     };
+
+    // On the stage but switched off until the player buys and picks them in the shop.
+    private static readonly HashSet<string> OffUntilBought = new() { SceneNames.Mount };
 
     // Pictures meant to show nothing: the hero's weapon pivot only carries the weapon.
     private static readonly HashSet<string> InvisibleByDesign = new() { "weapon_pivot" };
@@ -33,6 +34,10 @@ public sealed class NameResolutionTests
             if (NotYetOnStage.Contains(name))
             {
                 if (stage.Scene.FindIncludingInactive(name) != null) faults.Add($"'{name}' exists now: take it off the deferred list");
+            }
+            else if (OffUntilBought.Contains(name))
+            {
+                if (stage.Scene.FindIncludingInactive(name) == null) faults.Add($"no object named '{name}'");
             }
             else if (stage.Scene.Find(name) == null)
                 faults.Add(stage.Scene.FindIncludingInactive(name) == null ? $"no object named '{name}'" : $"'{name}' is inactive");
