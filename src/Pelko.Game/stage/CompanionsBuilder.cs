@@ -59,7 +59,8 @@ public static class CompanionsBuilder
         var helper = o.AddComponent<UnknowHelperScr>();
         // With no enemy nearer, the seed is aimed at a point just above the helper.
         var check = o.CreateChild("Check");
-        check.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        // Far overhead, so that any enemy inside the area is nearer and becomes the target.
+        check.LocalPosition = new Vector3(0f, 40f, 0f);
         helper.Check = check;
         helper.ThrowObj = Seed();
         BuildFairy(o);
