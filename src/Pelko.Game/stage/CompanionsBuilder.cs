@@ -32,10 +32,14 @@ public static class CompanionsBuilder
         var reach = mount.AddComponent<CircleCollider>();
         reach.Radius = 0.4f;
         reach.IsTrigger = true;
-        var look = mount.AddComponent<SpriteRenderer>();
+        // The picture floats over the point that gathers: home is the hero's middle, and the soul hovers over its
+        // head instead of hiding it, its tail trailing down to what it collects.
+        var lookObj = mount.CreateChild("look");
+        lookObj.LocalPosition = new Vector3(0f, 1.15f, 0.5f);
+        var look = lookObj.AddComponent<SpriteRenderer>();
         look.Sprite = StageArt.Shared.Sprite("kind_soul");
         look.SortingOrder = 12;
-        var anim = mount.AddComponent<SpriteAnimator>();
+        var anim = lookObj.AddComponent<SpriteAnimator>();
         anim.States.Add(new AnimationState("float", StageArt.Shared.Frames("kind_soul"), 3f));
         var soul = mount.AddComponent<MountQScript>();
         soul.Hero = hero;
@@ -47,9 +51,9 @@ public static class CompanionsBuilder
 
     private static UnknowHelperScr BuildHelper(Scene scene)
     {
-        // Stands near the spawn side, where the waves arrive, and watches a wide circle around it.
+        // Stands under the spawn point, where the waves land, and watches a wide circle around it.
         var o = scene.Create("UnknowHelper");
-        o.Position = new Vector3(-6.3f, FloorTop, StageDepth.Play - 0.4f);
+        o.Position = new Vector3(-3.3f, FloorTop, StageDepth.Play - 0.4f);
         var look = o.AddComponent<SpriteRenderer>();
         look.Sprite = StageArt.Shared.Sprite("helper");
         look.SortingOrder = 9;
@@ -57,7 +61,6 @@ public static class CompanionsBuilder
         area.Radius = 5f;
         area.IsTrigger = true;
         var helper = o.AddComponent<UnknowHelperScr>();
-        // With no enemy nearer, the seed is aimed at a point just above the helper.
         var check = o.CreateChild("Check");
         // Far overhead, so that any enemy inside the area is nearer and becomes the target.
         check.LocalPosition = new Vector3(0f, 40f, 0f);

@@ -10,7 +10,7 @@ public static class PickupsBuilder
     /// <summary>The experience crystal: a small falling gem whose mass (drawn at creation) sets its worth and size.</summary>
     public static SceneObject Crystal()
     {
-        var xp = new SceneObject("XP") { Tag = Tags.OtherCollider };
+        var xp = new SceneObject("experiancePick") { Tag = Tags.OtherCollider }; // the mount looks for its clones by this name
         var body = xp.AddComponent<Body>();
         body.Kind = BodyKind.Dynamic;
         body.FixedRotation = false; // crystals tumble and roll a little when they land
@@ -39,7 +39,7 @@ public static class PickupsBuilder
     /// <summary>The heart enemies drop: it falls and rests on the floor; collecting it comes with the pick-ups.</summary>
     public static SceneObject Heart()
     {
-        var heart = new SceneObject("Heart") { Tag = Tags.OtherCollider };
+        var heart = new SceneObject("hearts") { Tag = Tags.OtherCollider }; // the mount looks for its clones by this name
         var body = heart.AddComponent<Body>();
         body.Kind = BodyKind.Dynamic;
         body.FixedRotation = true;

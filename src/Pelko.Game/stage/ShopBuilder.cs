@@ -34,11 +34,11 @@ public static class ShopBuilder
         return shop;
     }
 
-    // Four columns, three rows; the last row is centred.
+    // Four columns; the last row's two cards are centred.
     private static Vector2 Slot(int i)
     {
         int row = i / 4, col = i % 4;
-        float cols = row == 2 ? 3 : 4;
+        float cols = row == 2 ? 2 : 4;
         float x = (col - (cols - 1) / 2f) * 3.05f;
         return new Vector2(x, 1.9f - row * 1.85f);
     }
@@ -95,9 +95,9 @@ public static class ShopBuilder
     private static SceneObject Cell(SceneObject page, int slot, string name, string title, string picture)
     {
         var cell = Box(page, "Item" + name, Slot(slot), CellSize, PanelPalette.CardLight);
-        Box(cell, "Frame", new Vector2(-0.82f, 0f), new Vector2(1.1f, 1.3f), PanelPalette.Card);
-        Picture(cell, "Picture", new Vector2(-0.82f, 0f), new Vector2(0.95f, 1.1f), picture);
-        Text(cell, "Name", new Vector2(0.5f, 0.42f), title, 0.22f, PanelPalette.Text);
+        Box(cell, "Frame", new Vector2(-0.9f, 0f), new Vector2(0.95f, 1.3f), PanelPalette.Card);
+        Picture(cell, "Picture", new Vector2(-0.9f, 0f), new Vector2(0.8f, 1.0f), picture);
+        Text(cell, "Name", new Vector2(0.52f, 0.42f), title, 0.2f, PanelPalette.Text);
         return cell;
     }
 

@@ -50,7 +50,7 @@ public class FirstWavesRunTests : IDisposable
         {
             var r = Run("at" + f, f);
             int walkers = r.Objects.Count(n => n == "AnamyQ(Clone)");
-            int hearts = r.Objects.Count(n => n == "Heart(Clone)");
+            int hearts = r.Objects.Count(n => n == "hearts(Clone)");
             lock (samples) samples.Add((f, r.Kills.Length, walkers, hearts));
         });
         samples.Sort((a, b) => a.Frame.CompareTo(b.Frame));

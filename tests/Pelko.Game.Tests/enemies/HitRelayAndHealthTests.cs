@@ -178,7 +178,7 @@ public class HitRelayAndHealthTests
             });
             u.Position = new Vector3(x, y, 43.5f);
             u.GetComponent<ForDmg>()!.TakeDamage(99);
-            hearts += e.Count("Heart(Clone)");
+            hearts += e.Count("hearts(Clone)");
         }
         if (inside) Assert.InRange(hearts, 22, 38);
         else Assert.Equal(0, hearts);

@@ -185,7 +185,7 @@ public class WalkerTests
             var w = s.Spawn(small, 2f).GetComponent<AnamyWScr>()!;
             Assert.Equal(4, w.an_health);
             w.TakeDamage(4);
-            hearts += s.Count("Heart(Clone)");
+            hearts += s.Count("hearts(Clone)");
             Assert.Equal(0, s.Run.kills);
         }
         Assert.InRange(hearts, 2, 12); // about one in five
