@@ -45,44 +45,18 @@ public static class ShopBuilder
 
     private static void BuildItems(SceneObject page, AllForBuys shop)
     {
-        var c = Cell(page, 0, "DoubleJump", "Double jump", "shop_double_jump");
-        shop.BuyDoubleJump = Price(c, "BuyDoubleJump", 2, shop.BuyDoubleJumpBtn, out _);
-        shop.BuyDoubleJumpNONE = SoldOut(c, "BuyDoubleJumpNONE", "OWNED");
-
-        c = Cell(page, 1, "MoreSpeed", "Run speed", "shop_speed");
-        shop.BuyMoreSpeed = Price(c, "BuyMoreSpeed", 1, shop.BuyMoreSpeedBtn, out shop.MoreSpeedPrice);
-        shop.BuyMoreSpeedNONE = SoldOut(c, "BuyMoreSpeedNONE", "MAX");
-
-        c = Cell(page, 2, "JumpPower", "Jump power", "shop_jump_power");
-        shop.BuyJumpPower = Price(c, "BuyJumpPower", 1, shop.BuyJumpPowerBtn, out shop.JumpPowerPrice);
-        shop.BuyJumpPowerNONE = SoldOut(c, "BuyJumpPowerNONE", "MAX");
-
-        c = Cell(page, 3, "Armor", "Armour heart", "armor_mask");
-        shop.BuyArmor = Price(c, "BuyArmor", 2, shop.BuyArmorBtn, out _);
-        shop.BuyArmorNONE = SoldOut(c, "BuyArmorNONE", "OWNED");
-
-        c = Cell(page, 4, "Explosion", "Blast when hurt", "shop_bomb");
-        shop.BuyWhenDmgExplosion = Price(c, "BuyWhenDmgExplosion", 3, shop.BuyExplosionHeroBtn, out _);
-        shop.BuyWhenDmgExplosionNONE = SoldOut(c, "BuyWhenDmgExplosionNONE", "OWNED");
-
-        c = Cell(page, 5, "MoreCoinChance", "Coin luck", "shop_clover");
-        shop.BuyMoreCoinChance = Price(c, "BuyMoreCoinChance", 1, shop.BuyMoreCoinChanceBtn, out shop.MoreCoinPrice);
-        shop.BuyMoreCoinChanceNONE = SoldOut(c, "BuyMoreCoinChanceNONE", "MAX");
-
-        c = Cell(page, 6, "UnknowHelper", "Helper", "helper");
-        shop.BuyUnknowHelper = Price(c, "BuyUnknowHelper", 3, shop.BuyUnknowHelperBtn, out _);
-        shop.BuyUnknowHelperNONE = SoldOut(c, "BuyUnknowHelperNONE", "OWNED");
-
-        c = Cell(page, 7, "HelperUpgrade", "Helper speed", "shop_upgrade");
-        shop.BuyHelperUpgrade = Price(c, "BuyHelperUpgrade", 1, shop.BuyHelperUpgradeBtn, out shop.HelperUpgradePrice);
-        shop.BuyHelperUpgradeNONE = SoldOut(c, "BuyHelperUpgradeNONE", "MAX");
-
-        c = Cell(page, 8, "MogyJump", "Jumper mushroom", "jumper_mushroom");
-        shop.BuyMogyJump = Price(c, "BuyMogyJump", 3, shop.BuyMogyJumper, out _);
-        shop.BuyMogyJumpNONE = SoldOut(c, "BuyMogyJumpNONE", "OWNED");
+        shop.BuyDoubleJump = Item(page, 0, "DoubleJump", "Double jump", "shop_double_jump", 2, shop.BuyDoubleJumpBtn, "OWNED", out shop.BuyDoubleJumpNONE, out _);
+        shop.BuyMoreSpeed = Item(page, 1, "MoreSpeed", "Run speed", "shop_speed", 1, shop.BuyMoreSpeedBtn, "MAX", out shop.BuyMoreSpeedNONE, out shop.MoreSpeedPrice);
+        shop.BuyJumpPower = Item(page, 2, "JumpPower", "Jump power", "shop_jump_power", 1, shop.BuyJumpPowerBtn, "MAX", out shop.BuyJumpPowerNONE, out shop.JumpPowerPrice);
+        shop.BuyArmor = Item(page, 3, "Armor", "Armour heart", "armor_mask", 2, shop.BuyArmorBtn, "OWNED", out shop.BuyArmorNONE, out _);
+        shop.BuyWhenDmgExplosion = Item(page, 4, "WhenDmgExplosion", "Blast when hurt", "shop_bomb", 3, shop.BuyExplosionHeroBtn, "OWNED", out shop.BuyWhenDmgExplosionNONE, out _);
+        shop.BuyMoreCoinChance = Item(page, 5, "MoreCoinChance", "Coin luck", "shop_clover", 1, shop.BuyMoreCoinChanceBtn, "MAX", out shop.BuyMoreCoinChanceNONE, out shop.MoreCoinPrice);
+        shop.BuyUnknowHelper = Item(page, 6, "UnknowHelper", "Helper", "helper", 3, shop.BuyUnknowHelperBtn, "OWNED", out shop.BuyUnknowHelperNONE, out _);
+        shop.BuyHelperUpgrade = Item(page, 7, "HelperUpgrade", "Helper speed", "shop_upgrade", 1, shop.BuyHelperUpgradeBtn, "MAX", out shop.BuyHelperUpgradeNONE, out shop.HelperUpgradePrice);
+        shop.BuyMogyJump = Item(page, 8, "MogyJump", "Jumper mushroom", "jumper_mushroom", 3, shop.BuyMogyJumper, "OWNED", out shop.BuyMogyJumpNONE, out _);
 
         // The ride button lies under the buy button: until the mount is bought the buy button covers it.
-        c = Cell(page, 9, "MountKindSoul", "Kind soul", "kind_soul");
+        var c = Cell(page, 9, "MountKindSoul", "Kind soul", "kind_soul");
         shop.BuyMountKindSoulPICK = Button(c, "BuyMountKindSoulPICK", PriceAt, PriceSize, "Ride",
             PanelPalette.Link, PanelPalette.LinkDark, shop.PickMountQBtn).Owner;
         shop.BuyMountKindSoulPICKED = Button(c, "BuyMountKindSoulPICKED", PriceAt, PriceSize, "Send off",
@@ -91,6 +65,16 @@ public static class ShopBuilder
     }
 
     private static readonly Vector2 PriceAt = new(0.5f, -0.38f);
+
+    // A card of one item: its buy button (named after the shop's field) and its sold-out marker.
+    private static SceneObject Item(SceneObject page, int slot, string name, string title, string picture, int price, Action buy,
+        string soldWord, out SceneObject soldOut, out UiText? label)
+    {
+        var cell = Cell(page, slot, name, title, picture);
+        var button = Price(cell, "Buy" + name, price, buy, out label);
+        soldOut = SoldOut(cell, "Buy" + name + "NONE", soldWord);
+        return button;
+    }
 
     private static SceneObject Cell(SceneObject page, int slot, string name, string title, string picture)
     {

@@ -135,8 +135,10 @@ public sealed class ShopTests
     {
         var s = WithCoins(9);
         var mount = s.Scene.FindIncludingInactive("KindSoul")!;
-        // Before the purchase the buy button sits over the ride button.
-        Assert.True(Shown(s, "BuyMountKindSoul"));
+        // Before the purchase the buy button sits over the ride button, so a press there cannot pick an unbought mount.
+        Assert.True(Shown(s, "BuyMountKindSoulPICK"));
+        var at = s.Scene.FindIncludingInactive("BuyMountKindSoulPICK")!.Position;
+        Assert.Same(s.Button("BuyMountKindSoul"), new PointerDispatch().HitTest(s.Scene, new System.Numerics.Vector2(at.X, at.Y)));
         Assert.False(mount.ActiveInHierarchy);
 
         s.Tap("BuyMountKindSoul");

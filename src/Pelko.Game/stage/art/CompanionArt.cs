@@ -24,25 +24,14 @@ public static class CompanionArt
         ".......k.......",
     };
 
+    // The second frame only swings the tail.
     private static readonly string[] KindSoulB =
-    {
-        "....kkkkkk.....",
-        "..kkccccccKk...",
-        ".kcWWccccccbk..",
-        ".kcWccccccccbk.",
-        "kccccccccccccbk",
-        "kcckkcccckkccbk",
-        "kcckWcccckWccbk",
-        "kcccccccccccbbk",
-        "kccccpccpccccbk",
-        ".kccccppccccbk.",
-        ".kbccccccccbbk.",
-        "..kbbccccbbbk..",
-        "...kkbbbbbkk...",
+    [
+        .. KindSoul[..13],
         "....kbbbk......",
         "...kbk.........",
         "...k...........",
-    };
+    ];
 
     // A speck of light with two leaf-thin wings; it flies nose first.
     private static readonly string[] Fairy =
