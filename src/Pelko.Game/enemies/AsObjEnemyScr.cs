@@ -12,6 +12,7 @@ public sealed class AsObjEnemyScr : Component
     public AnamyQScr? AnamyQScr;
     public AnamyWScr? AnamyWScr;
     public AnamyTScr? AnamyTScr;
+    public AnamyRScr? AnamyRScr;
 
     /// <summary>Forwards damage and knock-back; knock-back always pushes away from the hero, so its sign is dropped.</summary>
     public void EnemyDmgAndImp(int Dmg, float imp)
@@ -37,6 +38,11 @@ public sealed class AsObjEnemyScr : Component
         {
             AnamyTScr.TakeDamage(Dmg);
             AnamyTScr.TakeImp(imp);
+        }
+        else if (AnamyRScr != null)
+        {
+            AnamyRScr.TakeDamage(Dmg);
+            AnamyRScr.TakeImp(imp);
         }
     }
 }

@@ -33,6 +33,7 @@ public static class PelkoStage
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);
         WalkersBuilder.Build(run, PickupsBuilder.Heart());
+        MaskBearerBuilder.Build(run);
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
     }

@@ -17,6 +17,9 @@ public static class StageLayers
     /// <summary>Dropped pick-ups: they rest on the floor and meet the hero, but never trip a walker.</summary>
     public const int Pickup = 11;
 
+    /// <summary>Things knocked loose (the R's mask): they fall to the floor and touch nothing else.</summary>
+    public const int Debris = 12;
+
     /// <summary>Names the layers and writes the pairs that do not meet.</summary>
     public static void Author(LayerMatrix layers)
     {
@@ -32,6 +35,12 @@ public static class StageLayers
         layers.Name(Pickup, "Pickups");
         layers.SetMeets(Pickup, EnemyBody, false);
         layers.SetMeets(Pickup, Enemy, false);
+        layers.Name(Debris, "Debris");
+        layers.SetMeets(Debris, Enemy, false);
+        layers.SetMeets(Debris, EnemyBody, false);
+        layers.SetMeets(Debris, Hero, false);
+        layers.SetMeets(Debris, Pickup, false);
+        layers.SetMeets(Debris, Debris, false);
     }
 
     /// <summary>Puts the hero and the run's crystal and coin templates on their layers.</summary>

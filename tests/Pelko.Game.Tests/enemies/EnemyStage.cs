@@ -19,7 +19,8 @@ internal sealed class EnemyStage
         U = run.AnamyU!;
         Y = run.AnamyY!;
         QMini = run.AnamyQMiniCoin!;
-        run.AnamyQ = run.AnamyW = run.AnamyT = run.AnamyU = run.AnamyY = run.AnamyQMiniCoin = null;
+        R = run.AnamyR!;
+        run.AnamyQ = run.AnamyW = run.AnamyT = run.AnamyU = run.AnamyY = run.AnamyQMiniCoin = run.AnamyR = null;
     }
 
     public StageFixture Stage { get; }
@@ -29,6 +30,7 @@ internal sealed class EnemyStage
     public SceneObject U { get; }
     public SceneObject Y { get; }
     public SceneObject QMini { get; }
+    public SceneObject R { get; }
 
     public Scene Scene => Stage.Scene;
     public ControllerScript Hero => Stage.Hero;

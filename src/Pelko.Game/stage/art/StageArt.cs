@@ -24,6 +24,7 @@ public sealed class StageArt
         WeaponArt.AddTo(book);
         PanelArt.AddTo(book);
         EnemyArt.AddTo(book);
+        MaskBearerArt.AddTo(book);
         ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.

@@ -22,6 +22,12 @@ public static class EnemySounds
             new Tone { Wave = Waveform.Triangle, Hz = 452f, ToHz = 318f, SlideTime = 0.8f, Attack = 0.05f, Hold = 0.4f, Release = 0.4f, Volume = 0.5f, VibratoHz = 3.5f, VibratoSemitones = 1f },
             new Tone { Wave = Waveform.Sine, Hz = 110f, Attack = 0.1f, Hold = 0.4f, Release = 0.4f, Volume = 0.3f }),
 
+        // The mask bearer calling its walkers: a rising, breathy chord with a bubbling shimmer, green magic.
+        new("enemy_magic", 0.7f,
+            new Tone { Wave = Waveform.Triangle, Hz = 220f, ToHz = 440f, SlideTime = 0.6f, Attack = 0.15f, Hold = 0.5f, Release = 0.5f, Volume = 0.5f, VibratoHz = 6f, VibratoSemitones = 0.3f },
+            new Tone { Wave = Waveform.Triangle, Hz = 330f, ToHz = 660f, SlideTime = 0.6f, Attack = 0.2f, Hold = 0.45f, Release = 0.5f, Volume = 0.35f, VibratoHz = 7f, VibratoSemitones = 0.3f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.2f, Hold = 0.4f, Release = 0.5f, Volume = 0.25f, HighPass = 3000f, LowPass = 8000f }),
+
         // The bomber going off: a crack, a roaring burst of noise that darkens, and a low boom under it.
         new("enemy_blast", 0.95f,
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.9f, HighPass = 1500f },
