@@ -36,5 +36,6 @@ public static class PelkoStage
         MaskBearerBuilder.Build(run);
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
+        SpecialEnemiesBuilder.Build(scene, run);
     }
 }

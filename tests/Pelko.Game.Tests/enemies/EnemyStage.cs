@@ -20,7 +20,12 @@ internal sealed class EnemyStage
         Y = run.AnamyY!;
         QMini = run.AnamyQMiniCoin!;
         R = run.AnamyR!;
+        Worm = run.AnamyWorm!;
+        BossWorm = run.BossW!;
+        Shell = run.MarioTurtle!;
+        Flower = Q.GetComponent<AnamyQScr>()!.Flower!;
         run.AnamyQ = run.AnamyW = run.AnamyT = run.AnamyU = run.AnamyY = run.AnamyQMiniCoin = run.AnamyR = null;
+        run.AnamyWorm = run.BossW = run.MarioTurtle = null;
     }
 
     public StageFixture Stage { get; }
@@ -31,6 +36,10 @@ internal sealed class EnemyStage
     public SceneObject Y { get; }
     public SceneObject QMini { get; }
     public SceneObject R { get; }
+    public SceneObject Worm { get; }
+    public SceneObject BossWorm { get; }
+    public SceneObject Shell { get; }
+    public SceneObject Flower { get; }
 
     public Scene Scene => Stage.Scene;
     public ControllerScript Hero => Stage.Hero;

@@ -14,8 +14,6 @@ public sealed class NameResolutionTests
         SceneNames.Mount,               // the kind-soul mount
         SceneNames.BoomerangFirePoint,  // the boomerang
         SceneNames.WeaponsVision,       // the boomerang
-        SceneNames.WormAppearBossSound, // the worm boss
-        SceneNames.WormDieSound,        // the worm boss
         SceneNames.CoinDieSound,        // coin-dropping enemies and coin pick-ups
     };
 

@@ -25,6 +25,7 @@ public sealed class StageArt
         PanelArt.AddTo(book);
         EnemyArt.AddTo(book);
         MaskBearerArt.AddTo(book);
+        SpecialEnemyArt.AddTo(book);
         ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.

@@ -28,6 +28,26 @@ public static class EnemySounds
             new Tone { Wave = Waveform.Triangle, Hz = 330f, ToHz = 660f, SlideTime = 0.6f, Attack = 0.2f, Hold = 0.45f, Release = 0.5f, Volume = 0.35f, VibratoHz = 7f, VibratoSemitones = 0.3f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.2f, Hold = 0.4f, Release = 0.5f, Volume = 0.25f, HighPass = 3000f, LowPass = 8000f }),
 
+        // The worm digging: a low gritty rumble of earth shifting, long enough to cover a few frames of its test.
+        new("worm_dig", 0.7f,
+            new Tone { Wave = Waveform.Noise, Hz = 2500f, Attack = 0.08f, Hold = 0.4f, Release = 0.3f, Volume = 0.8f, LowPass = 600f, HighPass = 60f },
+            new Tone { Wave = Waveform.Saw, Hz = 48f, ToHz = 40f, Attack = 0.08f, Hold = 0.4f, Release = 0.3f, Volume = 0.35f, LowPass = 300f, VibratoHz = 11f, VibratoSemitones = 1.5f }),
+
+        // The boss worm breaking ground: a growl that rises from under the floor, with earth bursting over it.
+        new("worm_appear", 0.9f,
+            new Tone { Wave = Waveform.Saw, Hz = 55f, ToHz = 110f, SlideTime = 0.8f, Attack = 0.2f, Hold = 0.5f, Release = 0.6f, Volume = 0.8f, LowPass = 700f, VibratoHz = 7f, VibratoSemitones = 0.8f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, At = 0.6f, Attack = 0.01f, Hold = 0.1f, Release = 0.5f, Volume = 0.7f, LowPass = 2500f, LowPassTo = 300f }),
+
+        // A worm giving up: a wet squelch sliding down and a last rumble.
+        new("worm_die", 0.85f,
+            new Tone { Wave = Waveform.Square, Hz = 300f, ToHz = 70f, SlideTime = 0.35f, Duty = 0.35f, Attack = 0.005f, Release = 0.4f, Volume = 0.6f, LowPass = 1500f },
+            new Tone { Wave = Waveform.Noise, Hz = 3000f, Attack = 0.005f, Hold = 0.1f, Release = 0.5f, Volume = 0.6f, LowPass = 900f }),
+
+        // The shell striking a wall: a hollow wooden clack with a short ring.
+        new("shell_clack", 0.8f,
+            new Tone { Wave = Waveform.Triangle, Hz = 620f, ToHz = 480f, SlideTime = 0.05f, Attack = 0.001f, Release = 0.12f, Volume = 0.8f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.5f, HighPass = 1200f, LowPass = 6000f }),
+
         // The bomber going off: a crack, a roaring burst of noise that darkens, and a low boom under it.
         new("enemy_blast", 0.95f,
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.9f, HighPass = 1500f },
