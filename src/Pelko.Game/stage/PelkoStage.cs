@@ -37,5 +37,6 @@ public static class PelkoStage
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
         SpecialEnemiesBuilder.Build(scene, run);
+        FlowerBossBuilder.Build(scene, run);
     }
 }

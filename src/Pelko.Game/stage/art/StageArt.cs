@@ -26,6 +26,7 @@ public sealed class StageArt
         EnemyArt.AddTo(book);
         MaskBearerArt.AddTo(book);
         SpecialEnemyArt.AddTo(book);
+        FlowerBossArt.AddTo(book);
         ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.

@@ -48,6 +48,11 @@ public static class EnemySounds
             new Tone { Wave = Waveform.Triangle, Hz = 620f, ToHz = 480f, SlideTime = 0.05f, Attack = 0.001f, Release = 0.12f, Volume = 0.8f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.5f, HighPass = 1200f, LowPass = 6000f }),
 
+        // The flower boss spitting a ball: a wet pop with a breathy puff behind it.
+        new("flower_spit", 0.85f,
+            new Tone { Wave = Waveform.Sine, Hz = 180f, ToHz = 520f, SlideTime = 0.06f, Attack = 0.002f, Release = 0.12f, Volume = 0.8f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, At = 0.02f, Attack = 0.01f, Release = 0.18f, Volume = 0.5f, LowPass = 3000f, HighPass = 400f }),
+
         // The bomber going off: a crack, a roaring burst of noise that darkens, and a low boom under it.
         new("enemy_blast", 0.95f,
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.9f, HighPass = 1500f },
