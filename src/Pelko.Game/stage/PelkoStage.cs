@@ -38,5 +38,6 @@ public static class PelkoStage
         CameraBuilder.BuildHallucinationWash(scene, camera);
         SpecialEnemiesBuilder.Build(scene, run);
         FlowerBossBuilder.Build(scene, run);
+        LastBossBuilder.Build(run);
     }
 }

@@ -24,8 +24,9 @@ internal sealed class EnemyStage
         BossWorm = run.BossW!;
         Shell = run.MarioTurtle!;
         Flower = Q.GetComponent<AnamyQScr>()!.Flower!;
+        LastBoss = run.LastBossA!;
         run.AnamyQ = run.AnamyW = run.AnamyT = run.AnamyU = run.AnamyY = run.AnamyQMiniCoin = run.AnamyR = null;
-        run.AnamyWorm = run.BossW = run.MarioTurtle = null;
+        run.AnamyWorm = run.BossW = run.MarioTurtle = run.LastBossA = null;
     }
 
     public StageFixture Stage { get; }
@@ -40,6 +41,7 @@ internal sealed class EnemyStage
     public SceneObject BossWorm { get; }
     public SceneObject Shell { get; }
     public SceneObject Flower { get; }
+    public SceneObject LastBoss { get; }
 
     public Scene Scene => Stage.Scene;
     public ControllerScript Hero => Stage.Hero;

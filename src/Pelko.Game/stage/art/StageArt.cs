@@ -27,6 +27,7 @@ public sealed class StageArt
         MaskBearerArt.AddTo(book);
         SpecialEnemyArt.AddTo(book);
         FlowerBossArt.AddTo(book);
+        LastBossArt.AddTo(book);
         ArrowArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.

@@ -53,6 +53,11 @@ public static class EnemySounds
             new Tone { Wave = Waveform.Sine, Hz = 180f, ToHz = 520f, SlideTime = 0.06f, Attack = 0.002f, Release = 0.12f, Volume = 0.8f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, At = 0.02f, Attack = 0.01f, Release = 0.18f, Volume = 0.5f, LowPass = 3000f, HighPass = 400f }),
 
+        // The last boss taking off: a deep roar that rises into a rushing whoosh.
+        new("last_boss_attack", 0.9f,
+            new Tone { Wave = Waveform.Saw, Hz = 70f, ToHz = 160f, SlideTime = 0.5f, Attack = 0.05f, Hold = 0.3f, Release = 0.4f, Volume = 0.7f, LowPass = 900f, VibratoHz = 9f, VibratoSemitones = 0.6f },
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, At = 0.2f, Attack = 0.15f, Hold = 0.2f, Release = 0.4f, Volume = 0.6f, LowPass = 1500f, LowPassTo = 6000f, HighPass = 200f }),
+
         // The bomber going off: a crack, a roaring burst of noise that darkens, and a low boom under it.
         new("enemy_blast", 0.95f,
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.9f, HighPass = 1500f },
