@@ -33,6 +33,9 @@ public static class PelkoStage
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);
         WalkersBuilder.Build(run, PickupsBuilder.Heart());
+        var thrownStone = StoneThrowerBuilder.Build(run);
+        BossQBuilder.Build(run, thrownStone);
+        BossQBuilder.BuildBigStone(scene, run, hero);
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
     }

@@ -25,6 +25,8 @@ public sealed class StageArt
         PanelArt.AddTo(book);
         EnemyArt.AddTo(book);
         ArrowArt.AddTo(book);
+        StoneArt.AddTo(book);
+        BossArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();
