@@ -159,7 +159,7 @@ public sealed class BossQ : Component
     {
         for (int i = 0; i < qs; i++)
         {
-            if (AnamyQ != null) Clone(AnamyQ, Position);
+            if (AnamyQ != null) Summoned(Clone(AnamyQ, Position));
             yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
         }
         if (ws <= 0) yield break;
@@ -167,9 +167,19 @@ public sealed class BossQ : Component
         yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
         for (int i = 0; i < ws; i++)
         {
-            if (AnamyW != null) Clone(AnamyW, Position);
+            if (AnamyW != null) Summoned(Clone(AnamyW, Position));
             yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
         }
+    }
+
+    // A summon's death gives its experience but is no kill: the next kill the schedule counts must be the boss's own,
+    // or the first minion down would start the reward and save the checkpoint with the boss still standing.
+    private static void Summoned(SceneObject minion)
+    {
+        var q = minion.GetComponent<AnamyQScr>();
+        if (q != null) q.isKillForSpawn = false;
+        var w = minion.GetComponent<AnamyWScr>();
+        if (w != null) w.isKillForSpawn = false;
     }
 
     private IEnumerator<Wait> RisingStones(bool twiceSound)
