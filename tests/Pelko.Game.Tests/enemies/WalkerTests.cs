@@ -309,4 +309,27 @@ public class WalkerTests
         Assert.True(knocked(), "the knock-back still pushes a few frames after the hit");
         Assert.True(e.Until(() => !knocked(), 2f), "the knock-back ends when the walker lands");
     }
+
+    [Theory]
+    // Only the heavy walker shoves the hero; the others hurt by touch alone.
+    [InlineData("W", true)]
+    [InlineData("Q", false)]
+    [InlineData("QMini", false)]
+    [InlineData("T", false)]
+    [InlineData("U", false)]
+    [InlineData("Y", false)]
+    public void Only_the_walkers_meant_to_push_the_hero_carry_a_push_zone(string kind, bool pushes)
+    {
+        var e = new EnemyStage();
+        var template = kind switch { "W" => e.W, "Q" => e.Q, "QMini" => e.QMini, "T" => e.T, "U" => e.U, _ => e.Y };
+        Assert.Equal(pushes, HasTag(template, Tags.PushesHero));
+    }
+
+    private static bool HasTag(SceneObject o, string tag)
+    {
+        if (o.Tag == tag) return true;
+        foreach (var c in o.Children)
+            if (HasTag(c, tag)) return true;
+        return false;
+    }
 }
