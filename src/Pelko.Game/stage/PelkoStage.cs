@@ -35,5 +35,6 @@ public static class PelkoStage
         WalkersBuilder.Build(run, PickupsBuilder.Heart());
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
+        PickupsBuilder.BuildSounds(scene);
     }
 }
