@@ -38,5 +38,6 @@ public static class PelkoStage
         BossQBuilder.BuildBigStone(scene, run, hero);
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
+        PickupsBuilder.BuildSounds(scene);
     }
 }

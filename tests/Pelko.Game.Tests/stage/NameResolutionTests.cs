@@ -16,7 +16,6 @@ public sealed class NameResolutionTests
         SceneNames.WeaponsVision,       // the boomerang
         SceneNames.WormAppearBossSound, // the worm boss
         SceneNames.WormDieSound,        // the worm boss
-        SceneNames.CoinDieSound,        // coin-dropping enemies and coin pick-ups
     };
 
     // Pictures meant to show nothing: the hero's weapon pivot only carries the weapon.

@@ -27,6 +27,7 @@ public sealed class StageArt
         ArrowArt.AddTo(book);
         StoneArt.AddTo(book);
         BossArt.AddTo(book);
+        PickupArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();
