@@ -9,8 +9,10 @@ namespace Pelko.Game;
 public sealed class AsObjEnemyScr : Component
 {
     public ForDmg? ForDmg;
+    public BossQ? BossQ;
     public AnamyQScr? AnamyQScr;
     public AnamyWScr? AnamyWScr;
+    public AnamyEScr? AnamyEScr;
     public AnamyTScr? AnamyTScr;
     public AnamyRScr? AnamyRScr;
 
@@ -23,6 +25,12 @@ public sealed class AsObjEnemyScr : Component
             ForDmg.TakeDamage(Dmg);
             ForDmg.TakeImp(imp);
         }
+        else if (BossQ != null)
+        {
+            // The boss takes no knock-back; once unmasked every hit stops its charge.
+            BossQ.TakeDamage(Dmg);
+            if (BossQ.defence <= 0) BossQ.Stop();
+        }
         else if (AnamyQScr != null)
         {
             // The Q is pushed first: a killing hit still sends it flying in the frame it dies.
@@ -33,6 +41,11 @@ public sealed class AsObjEnemyScr : Component
         {
             AnamyWScr.TakeDamage(Dmg);
             AnamyWScr.TakeImp(imp);
+        }
+        else if (AnamyEScr != null)
+        {
+            AnamyEScr.TakeDamage(Dmg);
+            AnamyEScr.TakeImp(imp);
         }
         else if (AnamyTScr != null)
         {

@@ -3,26 +3,23 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
-/// <summary>The R's knocked-off mask: flung up and away from the hero, it spins to a stop, rests and fades out.</summary>
+/// <summary>A knocked-off mask: it hops away from the hero in a slowing spin, lies a while, then fades.</summary>
 public sealed class MaskRDrop : Component
 {
-    private const float FadePerTick = 0.008f;
-
     [NotCloned] public Body? rb;
     [NotCloned] public SceneObject? player;
     [NotCloned] public float power;
     [NotCloned] public float powerUp;
     [NotCloned] public bool isOpecity = true;
-    [NotCloned] public SpriteRenderer? BowSpriteRend;
-    [NotCloned] public Colour color;
+    public SpriteRenderer? BowSpriteRend;
+    [NotCloned] public Colour color = Colour.White;
 
     protected override void OnCreate()
     {
         rb = GetComponent<Body>();
-        BowSpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        BowSpriteRend ??= Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (BowSpriteRend != null) color = BowSpriteRend.Color.WithAlpha(1f);
         player = Find(SceneNames.Hero);
-
         power = Random.Range(1f, 1.33f) / 2.3f;
         powerUp = 0.5f * power;
         if (player != null && Position.X < player.Position.X) powerUp = -powerUp;
@@ -30,7 +27,6 @@ public sealed class MaskRDrop : Component
         StartRoutine(Spin());
     }
 
-    // Fifteen turns, each smaller than the last, then five seconds on the ground before the fade.
     private IEnumerator<Wait> Spin()
     {
         float z = 1f;
@@ -48,7 +44,7 @@ public sealed class MaskRDrop : Component
     protected override void OnTick()
     {
         if (isOpecity) return;
-        color = color.WithAlpha(color.A - FadePerTick);
+        color = color.WithAlpha(color.A - ArrowFlight.FadeStep(Time.DeltaTime));
         if (BowSpriteRend != null) BowSpriteRend.Color = color;
         if (color.A <= 0f) Destroy(Owner);
     }

@@ -41,8 +41,9 @@ public static class LastBossBuilder
     internal static SceneObject GroundAttack()
     {
         var root = new SceneObject("GroundAttack");
-        Crest(root, "A", flip: false);
-        Crest(root, "B", flip: true);
+        var slide = root.AddComponent<MegaFallAttackScr>();
+        slide.A = Crest(root, "A", flip: false);
+        slide.B = Crest(root, "B", flip: true);
         return root;
     }
 

@@ -33,9 +33,13 @@ public static class PelkoStage
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);
         WalkersBuilder.Build(run, PickupsBuilder.Heart());
+        var thrownStone = StoneThrowerBuilder.Build(run);
+        BossQBuilder.Build(run, thrownStone);
+        BossQBuilder.BuildBigStone(scene, run, hero);
         MaskBearerBuilder.Build(run);
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
+        PickupsBuilder.BuildSounds(scene);
         SpecialEnemiesBuilder.Build(scene, run);
         FlowerBossBuilder.Build(scene, run);
         LastBossBuilder.Build(run);

@@ -6,8 +6,11 @@ namespace Pelko.Game.Tests.Enemies;
 /// <summary>The R on the real stage: the mask that takes the first hit, the summoning cycle, the charge and the falling mask.</summary>
 public class MaskBearerTests
 {
-    private static AnamyRScr SpawnR(EnemyStage e, float x, bool strong = false) =>
-        e.Spawn(e.R, x, before: o => o.GetComponent<AnamyRScr>()!.isBonusPower = strong).GetComponent<AnamyRScr>()!;
+    private static AnamyRScr SpawnR(EnemyStage e, float x, bool strong = false)
+    {
+        e.Hero.isUnDmg = true; // the R and its walkers would end the run before a slow cycle is seen
+        return e.Spawn(e.R, x, before: o => o.GetComponent<AnamyRScr>()!.isBonusPower = strong).GetComponent<AnamyRScr>()!;
+    }
 
     private static void Hit(AnamyRScr r, int damage) => r.Owner.GetComponent<AsObjEnemyScr>()!.EnemyDmgAndImp(damage, 1.3f);
 

@@ -69,6 +69,9 @@ public class SpecialEnemyTests
     public void A_worm_leaps_out_of_the_ground_and_dives_back_never_faster_sideways_than_its_cap(bool boss, float cap)
     {
         var e = new EnemyStage();
+        e.Hero.isUnDmg = true;
+        // The hero off to one side, so the worm has somewhere to sway to.
+        e.Hero.Position = new Vector3(4f, e.Hero.Position.Y, e.Hero.Position.Z);
         var worm = e.Spawn(boss ? e.BossWorm : e.Worm, 0f, 0f).GetComponent<WormScr>()!;
         var head = worm.Head!;
         var body = head.GetComponent<Body>()!;

@@ -83,4 +83,25 @@ public class SoundCueTests
         cues.PickSound(0.06f, true);
         Assert.Equal(1.1f, cues.SoundSourcePick.Pitch);
     }
+
+    [Theory]
+    // A real walker touches the floor line with its feet and its hit zone: still one landing, one thud.
+    [InlineData("W")]
+    [InlineData("Q")]
+    public void A_walker_landing_is_heard_once(string kind)
+    {
+        var e = new Pelko.Game.Tests.Enemies.EnemyStage();
+        var zone = e.Stage.Get<SoundGoundFall>("platformP");
+        zone.SoundSourceJ = null; // take-offs aside
+        var mixer = e.Stage.Services.Mixer;
+        e.Seconds(1f);
+        int before = mixer.ActiveVoices;
+        var o = e.Spawn(kind == "W" ? e.W : e.Q, 5f, y: -2.6f, before: w =>
+        {
+            var walker = w.GetComponent<AnamyWScr>();
+            if (walker != null) walker.SoundSourceBigStep = null;
+        });
+        e.Frames(30);
+        Assert.Equal(1, mixer.ActiveVoices - before);
+    }
 }

@@ -55,7 +55,10 @@ public class WholeRunTests
             }
         }
         _out.WriteLine(waves.ToString());
-        _out.WriteLine($"kills {run.kills}, game time {stage.Scene.Time.GameTime:0} s");
+        _out.WriteLine($"kills {run.kills}, game time {stage.Scene.Time.GameTime:0} s, time scale {stage.Scene.Time.TimeScale}");
+        foreach (var o in stage.Scene.Objects)
+            if (o.Exists && o.ActiveInHierarchy && (o.Name.Contains("Clone") || o.Name.Contains("Panel")))
+                _out.WriteLine($"  {o.Name} at {o.Position}");
         Assert.True(won, $"the run stopped at kill {run.kills}");
         Assert.Equal(1, stage.Store.GetInt("IsBossReward"));
     }

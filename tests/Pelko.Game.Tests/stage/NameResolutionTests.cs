@@ -14,7 +14,6 @@ public sealed class NameResolutionTests
         SceneNames.Mount,               // the kind-soul mount
         SceneNames.BoomerangFirePoint,  // the boomerang
         SceneNames.WeaponsVision,       // the boomerang
-        SceneNames.CoinDieSound,        // coin-dropping enemies and coin pick-ups
     };
 
     // Pictures meant to show nothing: the hero's weapon pivot only carries the weapon.

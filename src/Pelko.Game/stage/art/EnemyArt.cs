@@ -59,7 +59,7 @@ public static class EnemyArt
     };
 
     // A round body lit from the upper left: light, base and shade bands, then an outline.
-    private static PixelMap Blob(int w, int h, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
+    internal static PixelMap Blob(int w, int h, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
         => Blob(new PixelMap(w, h), left, top, bw, bh, shades);
 
     internal static PixelMap Blob(PixelMap map, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
@@ -89,7 +89,7 @@ public static class EnemyArt
         foreach (var (x, y) in at) Put(map, x, y, rgb);
     }
 
-    private static void Eye(PixelMap map, int x, int y, bool wide = false)
+    internal static void Eye(PixelMap map, int x, int y, bool wide = false)
     {
         Put(map, x, y, 0xFFF6E0);
         Put(map, x + 1, y, 0xFFF6E0);

@@ -29,6 +29,9 @@ public sealed class StageArt
         FlowerBossArt.AddTo(book);
         LastBossArt.AddTo(book);
         ArrowArt.AddTo(book);
+        StoneArt.AddTo(book);
+        BossArt.AddTo(book);
+        PickupArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();
