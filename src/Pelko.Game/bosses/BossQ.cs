@@ -317,7 +317,11 @@ public sealed class BossQ : Component
         if (other.Owner.Tag == Tags.Hero && cs_for_AnQ != null) cs_for_AnQ.dd = 1;
     }
 
-    protected override void OnCollisionEnter(Collider other)
+    protected override void OnCollisionEnter(Collider other) => WallCrash(other);
+
+    internal void OnCollisionEnterForTest(Collider other) => WallCrash(other);
+
+    private void WallCrash(Collider other)
     {
         if (other.Owner.Tag != Tags.Walls || !Unmasked) return;
         if (onceSoundWalls)

@@ -14,7 +14,7 @@ public partial class SpawnScr
     /// Carries the big stone down one unit under the falling boss until it comes to rest on the floor; from then on
     /// the boss is no longer followed. A boss removed in mid-air lets the stone drop to rest at once.
     /// </summary>
-    private IEnumerator<Wait> BigStoneFall()
+    internal IEnumerator<Wait> BigStoneFall()
     {
         while (BigStone != null && BigStone.Exists)
         {

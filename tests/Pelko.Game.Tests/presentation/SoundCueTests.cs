@@ -9,6 +9,9 @@ public class SoundCueTests
     public void The_floor_line_sounds_for_the_hero_and_pick_ups_but_not_for_untagged_things()
     {
         var stage = new StageFixture();
+        // The opening's drops land on the floor line too: keep them out, so only this test's landings are heard.
+        var crystal = stage.Run.XP!;
+        stage.Run.XP = stage.Run.Heart = stage.Run.Coin = null;
         stage.Seconds(1f);
         var mixer = stage.Services.Mixer;
         int Voices() => mixer.ActiveVoices;
@@ -29,7 +32,7 @@ public class SoundCueTests
         stage.Seconds(1f);
         Assert.Equal(before + 2, Voices());
 
-        stage.Scene.Clone(stage.Run.XP!, new Vector3(5f, -2f, 44f), Quaternion.Identity);
+        stage.Scene.Clone(crystal, new Vector3(5f, -2f, 44f), Quaternion.Identity);
         stage.Seconds(1f);
         Assert.True(Voices() > before + 2);
     }
