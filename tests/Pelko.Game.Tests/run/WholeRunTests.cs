@@ -37,10 +37,9 @@ public class WholeRunTests
             if (frame % StrikeEveryFrames == 0) StrikeEverything(stage.Scene, relays);
             AnswerPanels(stage, pause);
             stage.Frames(1);
-
             if (run.kills != lastKills)
             {
-                if (WaveTable.For(run.kills) != null)
+                if (WaveKeys.KindOf(run.kills) != WaveKeys.Kind.None)
                 {
                     double now = stage.Scene.Time.GameTime;
                     waves.Append(CultureInfo.InvariantCulture, $"wave to {run.kills,3}: {now - waveStart,6:0.0} s\n");
@@ -55,10 +54,9 @@ public class WholeRunTests
             }
         }
         _out.WriteLine(waves.ToString());
-        _out.WriteLine($"kills {run.kills}, game time {stage.Scene.Time.GameTime:0} s, time scale {stage.Scene.Time.TimeScale}");
-        foreach (var o in stage.Scene.Objects)
-            if (o.Exists && o.ActiveInHierarchy && (o.Name.Contains("Clone") || o.Name.Contains("Panel")))
-                _out.WriteLine($"  {o.Name} at {o.Position}");
+        _out.WriteLine($"kills {run.kills}, game time {stage.Scene.Time.GameTime:0} s");
+        foreach (var line in stage.Log)
+            if (!int.TryParse(line, out _)) _out.WriteLine("log: " + line);
         Assert.True(won, $"the run stopped at kill {run.kills}");
         Assert.Equal(1, stage.Store.GetInt("IsBossReward"));
     }
@@ -71,7 +69,8 @@ public class WholeRunTests
         for (int i = 0; i < relays.Count; i++)
         {
             var r = relays[i];
-            if (r.Exists && r.Owner.ActiveInHierarchy) r.EnemyDmgAndImp(1, 1.3f);
+            // Only what has come to life: a weapon cannot meet a clone before its first frame either.
+            if (r.Exists && r.IsCreated && r.Owner.ActiveInHierarchy) r.EnemyDmgAndImp(1, 1.3f);
         }
     }
 
