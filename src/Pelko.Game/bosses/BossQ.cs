@@ -1,10 +1,449 @@
+using System.Numerics;
 using Pelko.Engine;
 
 namespace Pelko.Game;
 
-/// <summary>Boss Q.</summary>
+/// <summary>
+/// Boss Q, the first boss. Masked, it paces at a distance from the hero and every few seconds stands to cast one of
+/// four spells in turn: summon walkers, raise stones, summon, raise stones. Once the mask is broken it charges at the
+/// hero, crashes into the walls (each crash calls down a bigger stone rain) and is stopped dead by every hit.
+/// </summary>
 public sealed class BossQ : Component
 {
+    /// <summary>Mask and health points at creation; the bar shows their sum.</summary>
+    public const int MaskPoints = 30, HealthPoints = 40;
+    /// <summary>Top charging speed; past it the speed is pinned just above.</summary>
+    public const float TopSpeed = 8.6f, PinnedSpeed = 8.61f;
+    /// <summary>Turning from above this speed brakes eight times harder.</summary>
+    private const float BrakeAbove = 5f;
+    private const float Accelerate = 0.1f, Brake = 0.8f;
+    /// <summary>Pacing: it turns back once closer than this share of its range.</summary>
+    public const float TurnBackShare = 0.63f;
+    /// <summary>A charge turns once it has overshot the hero by this much.</summary>
+    private const float ChargeTurn = 1.3f;
+    /// <summary>The wall-crash stone rain starts at 7 stones and grows to 16.</summary>
+    public const int FirstStoneCount = 7, MaxStoneCount = 16;
+
     /// <summary>Its next landing is the heavy, announced one.</summary>
     public bool B;
+    [NotCloned] public int defence;
+    [NotCloned] public int an_health;
+    [NotCloned] public int BossHealth;
+    [NotCloned] public float HealthLineBit;
+    [NotCloned] public int EnemDieXP;
+    [NotCloned] public int phase;
+    [NotCloned] public float speed;
+    [NotCloned] public float uskorenie;
+    [NotCloned] public float run;
+    [NotCloned] public bool IsLeft;
+    [NotCloned] public bool once2 = true;
+    [NotCloned] public float RandSeeArea;
+    [NotCloned] public int StoneCount;
+    [NotCloned] public bool rImp;
+    [NotCloned] public bool StepSound = true;
+    [NotCloned] public bool onceS = true;
+    [NotCloned] public bool onceSoundWalls = true;
+    public float RotateAmlitude = 4f;
+    [NotCloned] public float RotateAmlitudeSpeed;
+    public float theAnimSpeed = 0.05f;
+    [NotCloned] public float AnimSpeed;
+    [NotCloned] public Colour color;
+    [NotCloned] public ControllerScript? cs_for_AnQ;
+    [NotCloned] public SceneObject? player;
+    [NotCloned] public lvlSistem? lvlSistem;
+    [NotCloned] public SpawnScr? SpawnScr;
+    [NotCloned] public SoundGoundFall? SoundGoundFall;
+    [NotCloned] public Body? rb;
+    public SpriteRenderer? SpriteRend;
+    public SceneObject? AnamyQ;
+    public SceneObject? AnamyW;
+    public EAnamAttack? EAnamAttackA;
+    public EAnamAttack? EAnamAttackB;
+    public EAnamAttack? EAnamAttackC;
+    public EAnamAttack? EAnamAttackD;
+    public SceneObject? MaskDef;
+    public SceneObject? MaskDrop;
+    public SceneObject? partSistem;
+    public SceneObject? HealthLine;
+    public SceneObject? HealthLineUI;
+    public SpriteRenderer? GreenMagic;
+    public SpriteRenderer? PurpleMagicA;
+    public SpriteRenderer? PurpleMagicB;
+    public AudioSource? SoundSourceAttack;
+    public AudioSource? SoundSourceStep;
+    public AudioSource? SoundSourceGreen;
+    public AudioSource? SoundSourcePurple;
+    public AudioClip? AudioClipStoneUp;
+    /// <summary>What the sway rocks: the boss's picture, so its solid body stays level on the floor.</summary>
+    public SceneObject? SwayTarget;
+
+    private readonly HitFlash _flash = new();
+
+    /// <summary>True once the mask is gone.</summary>
+    public bool Unmasked => defence <= 0;
+
+    protected override void OnCreate()
+    {
+        player = Find(SceneNames.Hero);
+        cs_for_AnQ = player?.GetComponent<ControllerScript>();
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
+        SpawnScr = Find<SpawnScr>(SceneNames.SpawnPoint);
+        SoundGoundFall = Find<SoundGoundFall>(SceneNames.PlatformP);
+        rb = GetComponent<Body>();
+        B = true;
+
+        // The three glows share one tint that starts invisible.
+        var g = GreenMagic?.MaterialColor ?? Colour.White;
+        color = new Colour(g.R, g.G, g.B, 0f);
+        ApplyTint(GreenMagic);
+        ApplyTint(PurpleMagicA);
+        ApplyTint(PurpleMagicB);
+
+        defence = MaskPoints;
+        an_health = HealthPoints;
+        BossHealth = MaskPoints + HealthPoints;
+        HealthLineUI?.SetActive(true);
+        if (HealthLine != null) HealthLineBit = HealthLine.LocalScale.X / BossHealth;
+        EnemDieXP = Random.Range(1, 100) <= 20 ? 9 : 7;
+        phase = 0;
+        speed = 1.3f;
+        uskorenie = Accelerate;
+        run = 0f;
+        IsLeft = false;
+        once2 = true;
+        RandSeeArea = Random.Range(6.5f, 7.5f);
+        StoneCount = FirstStoneCount;
+        RotateAmlitudeSpeed = RotateAmlitude / 5f;
+        StartRoutine(Timer());
+        StartRoutine(AlwAnim());
+    }
+
+    /// <summary>The spell cycle: walk a while, glow, cast the spell of the phase, rest; again while masked.</summary>
+    public IEnumerator<Wait> Timer()
+    {
+        while (!Unmasked)
+        {
+            if (Random.Range(0, 100) >= 50) OnRight();
+            else OnLeft();
+            StepSound = false;
+            once2 = true;
+            yield return Wait.Seconds(Random.Range(4.3f, 5.8f));
+
+            if (!Unmasked)
+            {
+                once2 = false;
+                Stop();
+                StartRoutine(phase == 0 || phase == 2 ? GreenBlink() : PurpleBlink());
+                yield return Wait.Seconds(0.45f);
+            }
+
+            int extra = Random.Range(0, 100) <= 20 ? 1 : 0;
+            if (Unmasked)
+            {
+                yield return Wait.Seconds(1.33f);
+                yield break;
+            }
+            var spell = phase switch
+            {
+                0 => Summon(3 + extra, 0),
+                2 => Summon(2 + extra, 2 - extra),
+                _ => RisingStones(twiceSound: phase == 3),
+            };
+            while (spell.MoveNext()) yield return spell.Current;
+            phase = (phase + 1) % 4;
+            yield return Wait.Seconds(1.33f);
+        }
+    }
+
+    private IEnumerator<Wait> Summon(int qs, int ws)
+    {
+        for (int i = 0; i < qs; i++)
+        {
+            if (AnamyQ != null) Summoned(Clone(AnamyQ, Position));
+            yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
+        }
+        if (ws <= 0) yield break;
+        // One more pause between the two groups.
+        yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
+        for (int i = 0; i < ws; i++)
+        {
+            if (AnamyW != null) Summoned(Clone(AnamyW, Position));
+            yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
+        }
+    }
+
+    // A summon's death gives its experience but is no kill: the next kill the schedule counts must be the boss's own,
+    // or the first minion down would start the reward and save the checkpoint with the boss still standing.
+    private static void Summoned(SceneObject minion)
+    {
+        var q = minion.GetComponent<AnamyQScr>();
+        if (q != null) q.isKillForSpawn = false;
+        var w = minion.GetComponent<AnamyWScr>();
+        if (w != null) w.isKillForSpawn = false;
+    }
+
+    private IEnumerator<Wait> RisingStones(bool twiceSound)
+    {
+        yield return Wait.Seconds(0.2f);
+        SoundSourceAttack?.PlayOneShot(AudioClipStoneUp, 1.2f);
+        yield return Wait.Seconds(0.1f);
+        SoundSourceAttack?.Play();
+        Raise(EAnamAttackD);
+        yield return Wait.Seconds(Random.Range(0f, 0.6f));
+        Raise(EAnamAttackC);
+        yield return Wait.Seconds(Random.Range(0f, 0.6f));
+        Raise(EAnamAttackB);
+        yield return Wait.Seconds(Random.Range(0f, 0.6f));
+        if (twiceSound) SoundSourceAttack?.Play();
+        Raise(EAnamAttackA);
+        yield return Wait.Seconds(2.75f);
+        SoundSourceAttack?.Stop();
+        yield return Wait.Seconds(0.25f);
+    }
+
+    private static void Raise(EAnamAttack? stone)
+    {
+        if (stone != null && stone.Exists) stone.StartRoutine(stone.TheEAnamAttack());
+    }
+
+    protected override void OnTick()
+    {
+        AnimSpeed = Unmasked ? 0.034f - MathF.Abs(speed) / 205f : Math.Min(MathF.Abs(run), 1f) * theAnimSpeed;
+        StepSounds();
+        if (cs_for_AnQ == null || cs_for_AnQ.isDestroy || player == null) return;
+        float heroX = player.Position.X, x = Position.X;
+        if (Unmasked)
+        {
+            if (heroX - x > ChargeTurn) OnRight();
+            if (x - heroX > ChargeTurn) OnLeft();
+            run = speed;
+            return;
+        }
+        if (!once2) return;
+        float dx = x - heroX, r = RandSeeArea;
+        if (dx < -r)
+        {
+            run = speed;
+            IsLeft = false;
+            StepSound = false;
+        }
+        else if (dx > r)
+        {
+            run = -speed;
+            IsLeft = true;
+            StepSound = false;
+        }
+        else if (dx > -TurnBackShare * r && dx < TurnBackShare * r)
+        {
+            if (IsLeft) OnRight();
+            else OnLeft();
+        }
+    }
+
+    // One step sound on each side of the sway, panned towards where the boss stands.
+    private void StepSounds()
+    {
+        float z = (SwayTarget ?? Owner).LocalRotation.Z;
+        if (StepSound || !rImp) return;
+        if (z > 0f && onceS)
+        {
+            onceS = false;
+            if (SoundSourceStep != null)
+            {
+                float t = Math.Clamp((Position.X - (player?.Position.X ?? Position.X) + 10f) / 20f, 0f, 1f);
+                SoundSourceStep.Pan = 2f * (t - 0.5f);
+                SoundSourceStep.Play();
+            }
+        }
+        else if (z < 0f && !onceS)
+        {
+            onceS = true;
+            SoundSourceStep?.Play();
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (rb != null) rb.Velocity = new Vector2(run, rb.Velocity.Y);
+        if (!Unmasked) return;
+        if (IsLeft) speed = speed >= -TopSpeed ? speed - uskorenie : -PinnedSpeed;
+        else speed = speed <= TopSpeed ? speed + uskorenie : PinnedSpeed;
+    }
+
+    public void Stop()
+    {
+        if (Unmasked) speed = 0f;
+        run = 0f;
+        StepSound = true;
+        SoundSourceStep?.Stop();
+    }
+
+    public void OnRight()
+    {
+        if (Unmasked)
+        {
+            IsLeft = false;
+            uskorenie = speed < -BrakeAbove ? Brake : Accelerate;
+        }
+        else run = speed;
+        StepSound = false;
+    }
+
+    public void OnLeft()
+    {
+        if (Unmasked)
+        {
+            IsLeft = true;
+            uskorenie = speed > BrakeAbove ? Brake : Accelerate;
+        }
+        else run = -speed;
+        StepSound = false;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == Tags.Hero)
+        {
+            if (cs_for_AnQ == null) return;
+            cs_for_AnQ.dd = 1;
+            cs_for_AnQ.ImpInt = 5;
+        }
+        else if (tag == Tags.Ground) rImp = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag == Tags.Hero && cs_for_AnQ != null) cs_for_AnQ.dd = 1;
+    }
+
+    protected override void OnCollisionEnter(Collider other) => WallCrash(other);
+
+    internal void OnCollisionEnterForTest(Collider other) => WallCrash(other);
+
+    private void WallCrash(Collider other)
+    {
+        if (other.Owner.Tag != Tags.Walls || !Unmasked) return;
+        if (onceSoundWalls)
+        {
+            onceSoundWalls = false;
+            SoundGoundFall?.InWallPunchSound(15f);
+            StartRoutine(TimerSound());
+        }
+        SpawnScr?.StarStoneRain(StoneCount);
+        if (StoneCount <= 15) StoneCount++;
+    }
+
+    private IEnumerator<Wait> TimerSound()
+    {
+        yield return Wait.Seconds(2f);
+        onceSoundWalls = true;
+    }
+
+    /// <summary>Damage wears the mask down first; what a mask-breaking hit has left over is lost.</summary>
+    public void TakeDamage(int damage)
+    {
+        if (Unmasked)
+        {
+            Stop();
+            an_health -= damage;
+            BossHealth -= damage;
+        }
+        else
+        {
+            defence -= damage;
+            if (Unmasked) BreakMask();
+            else BossHealth -= damage;
+        }
+        if (HealthLine != null)
+        {
+            var s = HealthLine.LocalScale;
+            // An overkill empties the bar rather than turning it inside out.
+            HealthLine.LocalScale = new Vector3(HealthLineBit * Math.Max(BossHealth, 0), s.Y, s.Z);
+        }
+        StartRoutine(_flash.Blink(SpriteRend));
+        if (an_health <= 0) Die();
+    }
+
+    private void BreakMask()
+    {
+        if (MaskDef != null)
+        {
+            var at = MaskDef.Position;
+            MaskDef.SetActive(false);
+            if (MaskDrop != null) Clone(MaskDrop, at);
+        }
+        BossHealth = an_health;
+    }
+
+    private bool _dead;
+
+    private void Die()
+    {
+        if (_dead) return;
+        _dead = true;
+        if (partSistem != null)
+        {
+            var burst = Clone(partSistem, Position);
+            burst.LocalScale = partSistem.LocalScale * 1.35f;
+        }
+        SpawnScr?.IsKill();
+        lvlSistem?.PlusXP(EnemDieXP);
+        Destroy(Owner);
+    }
+
+    /// <summary>A glow rises and fades over about 1.4 s with its sound: green for a summon.</summary>
+    public IEnumerator<Wait> GreenBlink() => Glow(SoundSourceGreen, GreenMagic, null);
+
+    /// <summary>The same glow in purple, on both purple sprites, before the stones rise.</summary>
+    public IEnumerator<Wait> PurpleBlink() => Glow(SoundSourcePurple, PurpleMagicA, PurpleMagicB);
+
+    private IEnumerator<Wait> Glow(AudioSource? sound, SpriteRenderer? a, SpriteRenderer? b)
+    {
+        sound?.Play();
+        for (int i = 0; i < 20; i++)
+        {
+            color = color.WithAlpha(color.A + 0.05f);
+            ApplyTint(a);
+            ApplyTint(b);
+            yield return Wait.Seconds(0.033f);
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            color = color.WithAlpha(color.A - 0.05f);
+            ApplyTint(a);
+            ApplyTint(b);
+            yield return Wait.Seconds(0.038f);
+        }
+        sound?.Stop();
+    }
+
+    private void ApplyTint(SpriteRenderer? glow)
+    {
+        if (glow != null) glow.MaterialColor = color;
+    }
+
+    /// <summary>The sway: it rocks while it moves and stands level while it stands; faster the faster it charges.</summary>
+    public IEnumerator<Wait> AlwAnim()
+    {
+        var target = SwayTarget ?? Owner;
+        var plus = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, RotateAmlitudeSpeed * MathF.PI / 180f);
+        var minus = Quaternion.Inverse(plus);
+        while (target.Exists)
+        {
+            bool moving = Unmasked ? AnimSpeed < 0.034f : AnimSpeed > 0f;
+            if (!moving)
+            {
+                yield return Wait.Seconds(0.05f);
+                continue;
+            }
+            for (int i = 0; i < 20; i++)
+            {
+                target.LocalRotation *= i < 5 || i >= 15 ? plus : minus;
+                yield return Wait.Seconds(AnimSpeed);
+            }
+            // Exactly level again, so rounding never adds up over the fight.
+            target.LocalRotation = Quaternion.Identity;
+        }
+    }
 }

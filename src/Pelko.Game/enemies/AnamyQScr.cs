@@ -15,6 +15,8 @@ public sealed class AnamyQScr : Component
     private const float FlowerY = -3.68f;
 
     [NotCloned] public bool onceDie = true;
+    /// <summary>False for a boss's summons: their deaths must not step the wave schedule while the boss lives.</summary>
+    public bool isKillForSpawn = true;
     public bool HaveFlover;
     public bool BonusSpeed;
     public SceneObject? BonusPowerObj;
@@ -169,7 +171,7 @@ public sealed class AnamyQScr : Component
             // Only a Q standing on the floor can plant a flower there.
             if (HaveFlover && Random.Range(0, 100) <= 74 && isGrounded && Flower != null)
                 Clone(Flower, new Vector3(at.X, FlowerY, at.Z + 1f));
-            Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
+            if (isKillForSpawn) Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
         }
         else if (isCoinDrop && Coin != null)
         {

@@ -29,6 +29,7 @@ public sealed class AnamyU : Component
 
     private readonly RockingWalk _walk = new();
     private SpriteRenderer? _sprite;
+    private ForDmg? _health;
     private readonly JumpingWalk _chase;
 
     public AnamyU()
@@ -41,6 +42,7 @@ public sealed class AnamyU : Component
         StartRoutine(_chase.SpawnGraceTimer());
         WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
         rb = GetComponent<Body>();
+        _health = GetComponent<ForDmg>();
         _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         RandJumpArea = Random.Range(2.3f, 2.6f);
         speed = Random.Range(2.3f, 2.8f);
@@ -69,8 +71,9 @@ public sealed class AnamyU : Component
         if (JumpingWalk.Hop(rb, isGrounded, speed)) isGrounded = false;
     }
 
-    // The knock-back push is the ForDmg's; this only holds the walking speed.
-    protected override void OnPhysicsStep() => WalkerPace.Hold(rb, isGrounded || TimeGo, run);
+    // The knock-back push is the ForDmg's; this holds the walking speed under it.
+    // Held while knocked back too, as a Q is, so the push rides on the walk instead of piling up in the air.
+    protected override void OnPhysicsStep() => WalkerPace.Hold(rb, isGrounded || TimeGo || (_health != null && !_health.rImp), run);
 
     protected override void OnTriggerEnter(Collider other)
     {

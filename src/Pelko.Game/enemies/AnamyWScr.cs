@@ -23,6 +23,8 @@ public sealed class AnamyWScr : Component
     private const float RockDegrees = 6f, RockRate = 1.6f;
 
     [NotCloned] public bool onceDie = true;
+    /// <summary>False for a boss's summons: their deaths must not step the wave schedule while the boss lives.</summary>
+    public bool isKillForSpawn = true;
     public bool HaveFlover;
     public bool BonusSpeed;
     public SceneObject? BonusPowerObj;
@@ -225,7 +227,7 @@ public sealed class AnamyWScr : Component
         var at = Position;
         if (partSistem != null) Clone(partSistem, at);
         onceDie = false;
-        if (!IsSmall) Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
+        if (!IsSmall && isKillForSpawn) Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
         else if (Random.Range(0, 100) <= 20 && Heart != null) Clone(Heart, at);
         lvlSistem?.PlusXP(EnemDieXP);
         Destroy(Owner);

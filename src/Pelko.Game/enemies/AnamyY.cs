@@ -38,6 +38,7 @@ public sealed class AnamyY : Component
 
     private readonly RockingWalk _walk = new();
     private SpriteRenderer? _sprite;
+    private ForDmg? _health;
     private readonly JumpingWalk _chase;
 
     public AnamyY()
@@ -50,6 +51,7 @@ public sealed class AnamyY : Component
         StartRoutine(_chase.SpawnGraceTimer(StartChameleon));
         WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
         rb = GetComponent<Body>();
+        _health = GetComponent<ForDmg>();
         _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         RandJumpArea = Random.Range(2.3f, 3f);
         speed = Random.Range(2.5f, 3f);
@@ -128,8 +130,9 @@ public sealed class AnamyY : Component
         if (JumpingWalk.Hop(rb, isGrounded, speed)) isGrounded = false;
     }
 
-    // The knock-back push is the ForDmg's; this only holds the walking speed.
-    protected override void OnPhysicsStep() => WalkerPace.Hold(rb, isGrounded || TimeGo, run);
+    // The knock-back push is the ForDmg's; this holds the walking speed under it.
+    // Held while knocked back too, as a Q is, so the push rides on the walk instead of piling up in the air.
+    protected override void OnPhysicsStep() => WalkerPace.Hold(rb, isGrounded || TimeGo || (_health != null && !_health.rImp), run);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -9,9 +9,12 @@ namespace Pelko.Game;
 public sealed class AsObjEnemyScr : Component
 {
     public ForDmg? ForDmg;
+    public BossQ? BossQ;
     public AnamyQScr? AnamyQScr;
     public AnamyWScr? AnamyWScr;
+    public AnamyEScr? AnamyEScr;
     public AnamyTScr? AnamyTScr;
+    public AnamyRScr? AnamyRScr;
 
     /// <summary>Forwards damage and knock-back; knock-back always pushes away from the hero, so its sign is dropped.</summary>
     public void EnemyDmgAndImp(int Dmg, float imp)
@@ -21,6 +24,12 @@ public sealed class AsObjEnemyScr : Component
         {
             ForDmg.TakeDamage(Dmg);
             ForDmg.TakeImp(imp);
+        }
+        else if (BossQ != null)
+        {
+            // The boss takes no knock-back; once unmasked every hit stops its charge.
+            BossQ.TakeDamage(Dmg);
+            if (BossQ.defence <= 0) BossQ.Stop();
         }
         else if (AnamyQScr != null)
         {
@@ -33,10 +42,20 @@ public sealed class AsObjEnemyScr : Component
             AnamyWScr.TakeDamage(Dmg);
             AnamyWScr.TakeImp(imp);
         }
+        else if (AnamyEScr != null)
+        {
+            AnamyEScr.TakeDamage(Dmg);
+            AnamyEScr.TakeImp(imp);
+        }
         else if (AnamyTScr != null)
         {
             AnamyTScr.TakeDamage(Dmg);
             AnamyTScr.TakeImp(imp);
+        }
+        else if (AnamyRScr != null)
+        {
+            AnamyRScr.TakeDamage(Dmg);
+            AnamyRScr.TakeImp(imp);
         }
     }
 }

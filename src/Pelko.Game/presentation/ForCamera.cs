@@ -40,7 +40,7 @@ public sealed class ForCamera : Component
     private Vector3 _rest;
     private int _shaking;
 
-    /// <summary>Shakes the camera object for a while, then puts it back and re-arms the jolt.</summary>
+    /// <summary>Shakes the camera object for a while of real time, then puts it back and re-arms the jolt.</summary>
     public IEnumerator<Wait> CamShake(float duration, float magnitudeX, float magnitudeY)
     {
         magnitudeX *= MagnitudeOfScreenShake;
@@ -53,7 +53,7 @@ public sealed class ForCamera : Component
         {
             if (target != null && target.Exists)
                 target.LocalPosition = new Vector3(Random.Range(-1f, 1f) * magnitudeX, Random.Range(-1f, 1f) * magnitudeY, recorded.Z);
-            elapsed += Time.DeltaTime;
+            elapsed += Time.UnscaledDeltaTime; // real time: a shake begun as the game stops must still end
             yield return Wait.NextFrame;
         }
         if (target != null && target.Exists) target.LocalPosition = recorded;

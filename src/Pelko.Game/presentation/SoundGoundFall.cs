@@ -30,7 +30,7 @@ public sealed class SoundGoundFall : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var o = other.Owner;
-        if (o == null) return;
+        if (o == null || !Counts(other)) return;
         if (IsLoud(o.Tag))
         {
             if (SoundSourceFallBig != null) SoundSourceFallBig.Pan = ForShotAndOther.PanOf(o.Position.X, Player);
@@ -62,7 +62,7 @@ public sealed class SoundGoundFall : Component
     protected override void OnTriggerExit(Collider other)
     {
         var o = other.Owner;
-        if (o == null) return;
+        if (o == null || !Counts(other)) return;
         float pan;
         if (IsLoud(o.Tag)) pan = ForShotAndOther.PanOf(o.Position.X, Player);
         else if (o.Tag == Tags.Hero) pan = 0f;
@@ -70,6 +70,19 @@ public sealed class SoundGoundFall : Component
         if (SoundSourceJ == null) return;
         SoundSourceJ.Pan = pan;
         SoundSourceJ.PlayOneShot(SoundClipJ, Random.Range(0.05f, 0.053f));
+    }
+
+    /// <summary>
+    /// One landing, one cue: a walker meets the line with its solid feet and its hit zone alike, so a trigger is heard
+    /// only on an object with no live solid collider of its own.
+    /// </summary>
+    private static bool Counts(Collider c)
+    {
+        if (!c.IsTrigger) return true;
+        var parts = c.Owner.Components;
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i] is Collider solid && !solid.IsTrigger && solid.IsActiveAndEnabled) return false;
+        return true;
     }
 
     private static bool IsLoud(string tag) => tag == Tags.Hittable || tag == Tags.OtherCollider;

@@ -41,12 +41,12 @@ public sealed class ExpPick : Component
 
     protected override void OnCollisionEnter(Collider other)
     {
-        if (Player != null && other.Owner == Player) Collect();
+        if (PickupTouch.ByHero(other, Player)) Collect();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Mount != null && IsPartOf(other.Owner, Mount)) Collect();
+        if (PickupTouch.ByMount(other, Mount)) Collect();
     }
 
     private void Collect()
@@ -57,12 +57,5 @@ public sealed class ExpPick : Component
         _sounds?.PickSound(0.06f, false);
         lvlSistem?.PlusXP(xpCount);
         Destroy(Owner);
-    }
-
-    private static bool IsPartOf(SceneObject? o, SceneObject root)
-    {
-        for (; o != null; o = o.Parent)
-            if (o == root) return true;
-        return false;
     }
 }

@@ -12,4 +12,18 @@ public partial class SpawnScr
         yield return Wait.Seconds(0.28f);
         if (lamp != null) lamp.Sprite = lampOff;
     }
+
+    partial void StartRedLightBoss() => StartRoutine(RedLightBoss());
+
+    /// <summary>A boss is coming: the siren three times, 1.9 s apart, with the lamp lit throughout.</summary>
+    private IEnumerator<Wait> RedLightBoss()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            SoundSourceLamp?.PlayOneShot(SoundClipBossWarning, 0.23f);
+            if (lamp != null) lamp.Sprite = lampOn;
+            yield return Wait.Seconds(1.9f);
+            if (lamp != null) lamp.Sprite = lampOff;
+        }
+    }
 }

@@ -104,7 +104,4 @@ public partial class SpawnScr : Component
             : Random.Range(0, 100) < 30 ? IsBossReward * 2 : IsBossReward;
         bonus = 0;
     }
-
-    /// <summary>Calls down a rain of small stones.</summary>
-    public void StarStoneRain(int StoneCount) { }
 }

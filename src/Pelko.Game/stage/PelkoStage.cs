@@ -33,8 +33,16 @@ public static class PelkoStage
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);
         WalkersBuilder.Build(run, PickupsBuilder.Heart());
+        var thrownStone = StoneThrowerBuilder.Build(run);
+        BossQBuilder.Build(run, thrownStone);
+        BossQBuilder.BuildBigStone(scene, run, hero);
+        MaskBearerBuilder.Build(run);
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
+        PickupsBuilder.BuildSounds(scene);
+        SpecialEnemiesBuilder.Build(scene, run);
+        FlowerBossBuilder.Build(scene, run);
+        LastBossBuilder.Build(run);
         // The shop comes last: its creation switches the owned companions on and sets the run's coin chance,
         // well before the first wave reads it.
         var companions = CompanionsBuilder.Build(scene, hero);

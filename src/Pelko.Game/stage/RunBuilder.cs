@@ -35,6 +35,9 @@ public static class RunBuilder
         run.SoundClipBoss = StageSounds.Shared.Clip("boss_warning");
         run.SoundClipBossE = StageSounds.Shared.Clip("smash");
         run.XP = PickupsBuilder.Crystal();
+        run.Coin = PickupsBuilder.Coin();
+        run.FairyCoin = PickupsBuilder.Fairy("FairyCoin", isExp: false);
+        run.FairyExp = PickupsBuilder.Fairy("FairyExp", isExp: true);
 
         scene.Create(SceneNames.BossPoint).Position = BossPoint;
 

@@ -17,6 +17,15 @@ public static class StageLayers
     /// <summary>Dropped pick-ups: they rest on the floor and meet the hero, but never trip a walker.</summary>
     public const int Pickup = 11;
 
+    /// <summary>Thrown and falling stones: they hurt only the hero, so they meet nothing else.</summary>
+    public const int Stones = 12;
+
+    /// <summary>Falling bits such as a broken mask: they rest on the floor and meet nothing that plays.</summary>
+    public const int Debris = 13;
+
+    /// <summary>The big stone: a platform for the hero alone; walkers and bosses walk through it.</summary>
+    public const int BigStone = 14;
+
     /// <summary>Names the layers and writes the pairs that do not meet.</summary>
     public static void Author(LayerMatrix layers)
     {
@@ -32,6 +41,15 @@ public static class StageLayers
         layers.Name(Pickup, "Pickups");
         layers.SetMeets(Pickup, EnemyBody, false);
         layers.SetMeets(Pickup, Enemy, false);
+        layers.Name(Stones, "Stones");
+        layers.Name(Debris, "Debris");
+        layers.Name(BigStone, "BigStone");
+        for (int i = 0; i < LayerMatrix.MaxLayers; i++)
+        {
+            if (i != Hero) layers.SetMeets(Stones, i, false);
+            if (i != 0) layers.SetMeets(Debris, i, false);
+            if (i != 0 && i != Hero && i != Pickup) layers.SetMeets(BigStone, i, false);
+        }
     }
 
     /// <summary>Puts the hero and the run's crystal and coin templates on their layers.</summary>

@@ -51,7 +51,7 @@ public static class WalkersBuilder
         // Indexed by "State": 0 on the ground, 1 in the air.
         anim.States.Add(new AnimationState("walk", StageArt.Shared.Frames("enemy_q"), 8f));
         anim.States.Add(new AnimationState("air", StageArt.Shared.Frames("enemy_q_air"), 1f));
-        EnemyKit.PushZone(root, new Vector2(0.62f, 0.84f));
+        // No push zone: a Q only hurts by its touch; a shove would bounce the hero so its arrows fly over the Q.
         var q = root.AddComponent<AnamyQScr>();
         q.BonusPowerObj = EnemyKit.AuraOf(root, 1f);
         q.partSistem = EnemyEffectsBuilder.DeathPuff("QDeath", new Colour(1f, 0.83f, 0.47f), 14);

@@ -66,7 +66,8 @@ public static class WeaponBuilder
         var body = arrow.AddComponent<Body>();
         body.Kind = BodyKind.Kinematic;
         // A centred hit box over most of the arrow: it is right for both facings (an offset would not mirror),
-        // and at up to half a unit per step a bolt cannot slip past a walker between two steps.
+        // and at up to half a unit per step a bolt cannot slip past a walker between two steps (the first step,
+        // from where the bow looses it, is swept by ArrowSweep).
         var box = arrow.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector2(look.Sprite.Size.X * 0.8f, 0.2f);

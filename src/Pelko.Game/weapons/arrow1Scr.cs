@@ -37,6 +37,7 @@ public sealed class arrow1Scr : Component
     public Vector3 BossAndAttackSpawn;
 
     private ArrowFlight _flight;
+    private bool _firstStep = true;
     private float _key;
     private SceneObject? _hero;
     private ForShotAndOther? _cues;
@@ -124,6 +125,7 @@ public sealed class arrow1Scr : Component
         var nose = _flight.Nose * FlySpeed;
         var p = Position;
         Position = new Vector3(p.X + nose.X, p.Y + nose.Y, p.Z);
+        if (_firstStep) FirstStep(p, nose);
         if (!_flight.PointsDown)
         {
             _flight.TurnDown(Vect3z);
@@ -137,6 +139,14 @@ public sealed class arrow1Scr : Component
             Owner.Rotation = _flight.Rotation;
         }
         else crtChance = 0;
+    }
+
+    // Tests the hit box from where the bow loosed the arrow to where it now is; later steps are met by the world.
+    private void FirstStep(Vector3 from, Vector2 nose)
+    {
+        _firstStep = false;
+        var found = ArrowSweep.Between(Scene.Physics, GetComponent<BoxCollider>(), from, Position, nose);
+        for (int i = 0; i < found.Count && isCorountine; i++) OnTriggerEnter(found[i]);
     }
 
     protected override void OnTick()

@@ -22,6 +22,7 @@ public sealed class arrow2 : Component
     public AudioClip? SoundClipShit;
 
     private ArrowFlight _flight;
+    private bool _firstStep = true;
     private bool _once = true;
     private SceneObject? _hero;
     private ForShotAndOther? _cues;
@@ -58,11 +59,20 @@ public sealed class arrow2 : Component
         var nose = _flight.Nose * FlySpeed;
         var p = Position;
         Position = new Vector3(p.X + nose.X, p.Y + nose.Y, p.Z);
+        if (_firstStep) FirstStep(p, nose);
         if (_flight.PointsDown) return;
         _flight.TurnDown(Vect3z);
         FlySpeed -= 0.0019f;
         Vect3z *= 1.02f;
         Owner.Rotation = _flight.Rotation;
+    }
+
+    // Tests the hit box from where the bow loosed the arrow to where it now is; later steps are met by the world.
+    private void FirstStep(Vector3 from, Vector2 nose)
+    {
+        _firstStep = false;
+        var found = ArrowSweep.Between(Scene.Physics, GetComponent<BoxCollider>(), from, Position, nose);
+        for (int i = 0; i < found.Count && isCorountine; i++) OnTriggerEnter(found[i]);
     }
 
     protected override void OnTick()

@@ -112,4 +112,27 @@ public class BlastTests
         Assert.Equal(2, hero.HP);
         Assert.True(hero.Bomb!.ActiveSelf, "the hurt set off the hero's own blast");
     }
+
+    [Fact]
+    public void Every_hurt_sets_off_the_bought_blast_again_and_it_hits_the_same_enemy_again()
+    {
+        var e = new EnemyStage();
+        var hero = e.Hero;
+        hero.isBoboom = true;
+        var q = e.Spawn(e.Q, hero.Position.X + 0.8f, before: o => o.GetComponent<AnamyQScr>()!.isBonusPower = true).GetComponent<AnamyQScr>()!;
+        Assert.True(e.Until(() => q.isGrounded, 3f));
+        q.speed = 0f;
+        int health = q.an_health;
+        for (int hurt = 1; hurt <= 2; hurt++)
+        {
+            q.Position = hero.Position + new Vector3(0.8f, 0f, 0.5f);
+            e.Frames(1);
+            hero.isFora = true;
+            hero.TakeHeroDamage(1); // three hearts: the hero lives through both
+            hero.foraDmg();
+            e.Frames(3);
+            Assert.Equal(health - hurt, q.an_health);
+            Assert.True(e.Until(() => !hero.Bomb!.ActiveSelf, 0.5f));
+        }
+    }
 }

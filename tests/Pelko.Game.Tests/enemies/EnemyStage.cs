@@ -19,7 +19,14 @@ internal sealed class EnemyStage
         U = run.AnamyU!;
         Y = run.AnamyY!;
         QMini = run.AnamyQMiniCoin!;
-        run.AnamyQ = run.AnamyW = run.AnamyT = run.AnamyU = run.AnamyY = run.AnamyQMiniCoin = null;
+        R = run.AnamyR!;
+        Worm = run.AnamyWorm!;
+        BossWorm = run.BossW!;
+        Shell = run.MarioTurtle!;
+        Flower = Q.GetComponent<AnamyQScr>()!.Flower!;
+        LastBoss = run.LastBossA!;
+        run.AnamyQ = run.AnamyW = run.AnamyT = run.AnamyU = run.AnamyY = run.AnamyQMiniCoin = run.AnamyR = null;
+        run.AnamyWorm = run.BossW = run.MarioTurtle = run.LastBossA = null;
     }
 
     public StageFixture Stage { get; }
@@ -29,6 +36,12 @@ internal sealed class EnemyStage
     public SceneObject U { get; }
     public SceneObject Y { get; }
     public SceneObject QMini { get; }
+    public SceneObject R { get; }
+    public SceneObject Worm { get; }
+    public SceneObject BossWorm { get; }
+    public SceneObject Shell { get; }
+    public SceneObject Flower { get; }
+    public SceneObject LastBoss { get; }
 
     public Scene Scene => Stage.Scene;
     public ControllerScript Hero => Stage.Hero;

@@ -309,4 +309,59 @@ public class WalkerTests
         Assert.True(knocked(), "the knock-back still pushes a few frames after the hit");
         Assert.True(e.Until(() => !knocked(), 2f), "the knock-back ends when the walker lands");
     }
+
+    [Theory]
+    // Only the heavy walker shoves the hero; the others hurt by touch alone.
+    [InlineData("W", true)]
+    [InlineData("Q", false)]
+    [InlineData("QMini", false)]
+    [InlineData("T", false)]
+    [InlineData("U", false)]
+    [InlineData("Y", false)]
+    public void Only_the_walkers_meant_to_push_the_hero_carry_a_push_zone(string kind, bool pushes)
+    {
+        var e = new EnemyStage();
+        var template = kind switch { "W" => e.W, "Q" => e.Q, "QMini" => e.QMini, "T" => e.T, "U" => e.U, _ => e.Y };
+        Assert.Equal(pushes, HasTag(template, Tags.PushesHero));
+    }
+
+    private static bool HasTag(SceneObject o, string tag)
+    {
+        if (o.Tag == tag) return true;
+        foreach (var c in o.Children)
+            if (HasTag(c, tag)) return true;
+        return false;
+    }
+
+    [Theory]
+    // An arrow's knock-back (1.3) on a standing walker: a short shove, however the walker carries its health.
+    [InlineData("Q")]
+    [InlineData("U")]
+    [InlineData("Y")]
+    public void An_arrows_knock_back_ends_in_a_short_shove(string kind)
+    {
+        var e = new EnemyStage();
+        var o = e.Spawn(kind == "Q" ? e.Q : kind == "U" ? e.U : e.Y, 5f);
+        e.Seconds(1.5f);
+        var q = o.GetComponent<AnamyQScr>();
+        var u = o.GetComponent<AnamyU>();
+        var y = o.GetComponent<AnamyY>();
+        if (q != null) q.speed = 0f;
+        if (u != null) u.speed = 0f;
+        if (y != null) y.speed = 0f;
+        e.Seconds(1f);
+        var body = o.GetComponent<Body>()!;
+        float lastX = o.Position.X, moved = 0f, peak = 0f;
+        o.GetComponent<AsObjEnemyScr>()!.EnemyDmgAndImp(0, 1.3f);
+        for (int i = 0; i < 90; i++)
+        {
+            e.Frames(1);
+            peak = MathF.Max(peak, MathF.Abs(body.Velocity.X));
+            float dx = o.Position.X - lastX;
+            lastX = o.Position.X;
+            if (MathF.Abs(dx) < 0.5f) moved += dx; // a Y's slip across the hero is no shove
+        }
+        Assert.InRange(MathF.Abs(moved), 0.05f, 0.8f);
+        Assert.True(peak < 6f, $"peak speed {peak}");
+    }
 }

@@ -124,4 +124,18 @@ public class CameraTests
         float atWall = holder.Position.X;
         Assert.InRange(atWall, 0.2f, 0.35f);
     }
+
+    [Fact]
+    public void A_shake_started_as_the_game_stops_still_ends_and_puts_the_view_back()
+    {
+        var stage = new StageFixture();
+        var fx = stage.CameraFx;
+        stage.Seconds(0.5f);
+        var rest = fx.Camera!.LocalPosition;
+        // The end of a stopping ramp: time runs, but barely.
+        stage.Scene.Time.TimeScale = 0.001f;
+        fx.DropObjShapeScreen(1f);
+        stage.Seconds(0.5f);
+        Assert.Equal(rest, fx.Camera.LocalPosition);
+    }
 }

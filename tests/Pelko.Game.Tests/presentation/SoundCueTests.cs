@@ -9,6 +9,9 @@ public class SoundCueTests
     public void The_floor_line_sounds_for_the_hero_and_pick_ups_but_not_for_untagged_things()
     {
         var stage = new StageFixture();
+        // The opening's drops land on the floor line too: keep them out, so only this test's landings are heard.
+        var crystal = stage.Run.XP!;
+        stage.Run.XP = stage.Run.Heart = stage.Run.Coin = null;
         stage.Seconds(1f);
         var mixer = stage.Services.Mixer;
         int Voices() => mixer.ActiveVoices;
@@ -29,7 +32,7 @@ public class SoundCueTests
         stage.Seconds(1f);
         Assert.Equal(before + 2, Voices());
 
-        stage.Scene.Clone(stage.Run.XP!, new Vector3(5f, -2f, 44f), Quaternion.Identity);
+        stage.Scene.Clone(crystal, new Vector3(5f, -2f, 44f), Quaternion.Identity);
         stage.Seconds(1f);
         Assert.True(Voices() > before + 2);
     }
@@ -82,5 +85,26 @@ public class SoundCueTests
         Assert.Equal(3.1f, cues.SoundSourcePick!.Pitch);
         cues.PickSound(0.06f, true);
         Assert.Equal(1.1f, cues.SoundSourcePick.Pitch);
+    }
+
+    [Theory]
+    // A real walker touches the floor line with its feet and its hit zone: still one landing, one thud.
+    [InlineData("W")]
+    [InlineData("Q")]
+    public void A_walker_landing_is_heard_once(string kind)
+    {
+        var e = new Pelko.Game.Tests.Enemies.EnemyStage();
+        var zone = e.Stage.Get<SoundGoundFall>("platformP");
+        zone.SoundSourceJ = null; // take-offs aside
+        var mixer = e.Stage.Services.Mixer;
+        e.Seconds(1f);
+        int before = mixer.ActiveVoices;
+        var o = e.Spawn(kind == "W" ? e.W : e.Q, 5f, y: -2.6f, before: w =>
+        {
+            var walker = w.GetComponent<AnamyWScr>();
+            if (walker != null) walker.SoundSourceBigStep = null;
+        });
+        e.Frames(30);
+        Assert.Equal(1, mixer.ActiveVoices - before);
     }
 }

@@ -30,7 +30,7 @@ internal sealed class WaveFixture
     public readonly List<string> Log = new();
     public SpawnScr Spawn = null!;
 
-    public WaveFixture(int seed = 1, Action<SaveStore>? saved = null, Action<SpawnScr>? authored = null)
+    public WaveFixture(int seed = 1, Action<SaveStore>? saved = null, Action<SpawnScr>? authored = null, bool hearts = false)
     {
         Services = GameServices.ForTests(seed, Log);
         Pelko.Game.Stage.Sounds.MixerLayout.Author(Services.Mixer);
@@ -49,7 +49,8 @@ internal sealed class WaveFixture
         Spawn.AnamyY = Template("Y");
         Spawn.AnamyU = Template("U");
         Spawn.AnamyWorm = Template("Worm");
-        Spawn.Heart = Template("Heart");
+        // Off unless asked for: every wave's opening may drop a heart, which would crowd the schedule's own arrivals.
+        if (hearts) Spawn.Heart = Template("Heart");
         var bar = Scene.Create("UIBoss").AddComponent<UiImage>();
         bar.FillAmount = 0f;
         Spawn.UIBoss = bar;

@@ -10,7 +10,9 @@ public class WaveScheduleTests
     [Fact]
     public void A_new_installation_plays_one_Q_then_two_then_a_heart_and_three()
     {
-        var f = new WaveFixture();
+        var f = new WaveFixture(hearts: true);
+        // No coin chance at all (below zero) keeps the wave drops' hearts away: the one heart here is the schedule's.
+        f.Spawn.MoreCoinChance = -22;
         f.Run(9f);
         Assert.Equal(new[] { "Q" }, f.Names());
         Assert.InRange(f.Arrivals[0].At, Opening, Opening + 3 * Frame);
@@ -67,7 +69,7 @@ public class WaveScheduleTests
     [Theory]
     [InlineData(-200, 1, "W")]                                               // no luck at all: the wave comes right after 7.4 s
     [InlineData(200, 1, "MiniCoin FairyCoin FairyExp W")]                    // every draw wins; the shell waits for checkpoint 3
-    [InlineData(200, 3, "MiniCoin FairyCoin FairyExp Shell W")]
+    [InlineData(300, 3, "MiniCoin FairyCoin FairyExp Shell W")]              // the shell's draw is at most 300 / 3 + 5
     public void The_opening_drops_its_bonuses_by_chance_and_each_creature_holds_the_wave_back(int chance, int checkpoint, string expected)
     {
         var f = new WaveFixture();

@@ -12,9 +12,6 @@ public sealed class NameResolutionTests
     {
         SceneNames.BoomerangFirePoint,  // the boomerang
         SceneNames.WeaponsVision,       // the boomerang
-        SceneNames.WormAppearBossSound, // the worm boss
-        SceneNames.WormDieSound,        // the worm boss
-        SceneNames.CoinDieSound,        // coin-dropping enemies and coin pick-ups
     };
 
     // On the stage but switched off until the player buys and picks them in the shop.

@@ -44,7 +44,7 @@ public class ArrowHitTests
     public void A_crossbow_bolt_pierces_two_or_three_targets_once_each_then_is_gone()
     {
         var pierced = new HashSet<int>();
-        for (int seed = 1; seed <= 8; seed++)
+        for (int seed = 1; seed <= 16; seed++)
         {
             var stage = new StageFixture(seed);
             var targets = Targets(stage, 0f, -1f, -2f, -3f, -4f);
@@ -88,7 +88,7 @@ public class ArrowHitTests
     [Fact]
     public void A_magic_arrow_calls_sky_arrows_down_on_each_target_it_hits()
     {
-        var stage = new StageFixture();
+        var stage = new StageFixture(2); // a draw in which the first volley falls back on the first target
         // Far apart, so that the first volley has time to drop more than its first sky arrow.
         var targets = Targets(stage, 0f, -6.5f);
         foreach (var t in targets) ((BoxCollider)t.Owner.Components.First(c => c is BoxCollider)).Size = new Vector2(2.5f, 3f);

@@ -59,10 +59,10 @@ public static class EnemyArt
     };
 
     // A round body lit from the upper left: light, base and shade bands, then an outline.
-    private static PixelMap Blob(int w, int h, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
+    internal static PixelMap Blob(int w, int h, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
         => Blob(new PixelMap(w, h), left, top, bw, bh, shades);
 
-    private static PixelMap Blob(PixelMap map, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
+    internal static PixelMap Blob(PixelMap map, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)
     {
         var (light, mid, shade) = shades;
         float cx = left + (bw - 1) / 2f, cy = top + (bh - 1) / 2f;
@@ -81,15 +81,15 @@ public static class EnemyArt
         return map;
     }
 
-    private static void Put(PixelMap map, int x, int y, uint rgb) => map.Set(x, y, ArtPalette.Rgb(rgb));
+    internal static void Put(PixelMap map, int x, int y, uint rgb) => map.Set(x, y, ArtPalette.Rgb(rgb));
 
     // One colour at several places: feet, stripes, a mouth.
-    private static void Dots(PixelMap map, uint rgb, params ReadOnlySpan<(int X, int Y)> at)
+    internal static void Dots(PixelMap map, uint rgb, params ReadOnlySpan<(int X, int Y)> at)
     {
         foreach (var (x, y) in at) Put(map, x, y, rgb);
     }
 
-    private static void Eye(PixelMap map, int x, int y, bool wide = false)
+    internal static void Eye(PixelMap map, int x, int y, bool wide = false)
     {
         Put(map, x, y, 0xFFF6E0);
         Put(map, x + 1, y, 0xFFF6E0);
@@ -99,13 +99,13 @@ public static class EnemyArt
     }
 
     // The pair of eyes every walker but the Y has, three pixels apart.
-    private static void Eyes(PixelMap map, int x, int y, bool wide = false)
+    internal static void Eyes(PixelMap map, int x, int y, bool wide = false)
     {
         Eye(map, x, y, wide);
         Eye(map, x + 3, y, wide);
     }
 
-    private static PixelMap Finish(PixelMap map) => map.Outlined(ArtPalette.Rgb(ArtPalette.Outline));
+    internal static PixelMap Finish(PixelMap map) => map.Outlined(ArtPalette.Rgb(ArtPalette.Outline));
 
     private const uint QFoot = 0xA8652A;
 
@@ -239,7 +239,7 @@ public static class EnemyArt
 
     // A round picture filling the square: each pixel inside takes the colour for its distance from the centre,
     // 0 there and 1 at the rim; the corners stay clear. Art is built once at start-up, so a delegate is fine here.
-    private static PixelMap Disc(int size, Func<float, uint> pixelAt)
+    internal static PixelMap Disc(int size, Func<float, uint> pixelAt)
     {
         var map = new PixelMap(size, size);
         float c = (size - 1) / 2f;

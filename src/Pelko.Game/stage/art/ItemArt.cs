@@ -61,20 +61,7 @@ public static class ItemArt
         ".kkkkkk.",
     };
 
-    private static readonly string[] LampOn =
-    {
-        "..kkkk..",
-        ".kpwpqk.",
-        "kpwwqqqk",
-        "kqwqqqrk",
-        "kqqqqqrk",
-        ".krqrrk.",
-        "kmmmmmmk",
-        "kNNNNNNk",
-        ".kkkkkk.",
-    };
-
-    /// <summary>Adds the crystals, lamp, bars, coin, hearts, armour mask, "white" and "weapon_pivot".</summary>
+    /// <summary>Adds the crystals, unlit lamp (the lit one is PickupArt's), bars, coin, hearts, armour mask, "white" and "weapon_pivot".</summary>
     public static void AddTo(ArtBook book)
     {
         book.Add("xp_crystal_1", ArtBook.Middle, Crystal(5, 7));
@@ -82,7 +69,6 @@ public static class ItemArt
         book.Add("xp_crystal_3", ArtBook.Middle, Crystal(9, 12));
         book.Add("xp_crystal_4", ArtBook.Middle, Crystal(11, 15));
         book.Add("lamp_off", ArtBook.Feet, PixelMap.Parse(LampOff));
-        book.Add("lamp_on", ArtBook.Feet, PixelMap.Parse(LampOn));
         book.Add("coin_icon", ArtBook.Middle, PixelMap.Parse(Coin));
         book.Add("bar_back", ArtBook.Middle, Bar(48, 0x2E2450, 0x3B2D6E));
         book.Add("bar_fill", ArtBook.Middle, Bar(48, 0x5AD1E6, 0x2F8FC4));

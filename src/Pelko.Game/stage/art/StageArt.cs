@@ -24,7 +24,14 @@ public sealed class StageArt
         WeaponArt.AddTo(book);
         PanelArt.AddTo(book);
         EnemyArt.AddTo(book);
+        MaskBearerArt.AddTo(book);
+        SpecialEnemyArt.AddTo(book);
+        FlowerBossArt.AddTo(book);
+        LastBossArt.AddTo(book);
         ArrowArt.AddTo(book);
+        StoneArt.AddTo(book);
+        BossArt.AddTo(book);
+        PickupArt.AddTo(book);
         CompanionArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.

@@ -15,6 +15,12 @@ public static class SoundBook
             new Tone { Wave = Waveform.Sine, Hz = 784f, At = 0.06f, Hold = 0.03f, Release = 0.35f, Volume = 0.7f },
             new Tone { Wave = Waveform.Sine, Hz = 1568f, At = 0.06f, Release = 0.15f, Volume = 0.25f }),
 
+        // A coin carrier or a fairy caught: a quick rising two-note twinkle with a shimmer on top.
+        new("coin_die", 0.8f,
+            new Tone { Wave = Waveform.Triangle, Hz = 1319f, Hold = 0.03f, Release = 0.12f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Triangle, Hz = 1976f, At = 0.07f, Hold = 0.04f, Release = 0.3f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Sine, Hz = 3951f, At = 0.07f, Release = 0.25f, Volume = 0.2f, VibratoHz = 18f, VibratoSemitones = 0.6f }),
+
         // A bow string's twang under the whoosh of the arrow leaving.
         new("arrow_shot", 0.9f,
             new Tone { Wave = Waveform.Triangle, Hz = 330f, ToHz = 160f, Attack = 0.001f, Release = 0.16f, Volume = 0.7f, LowPass = 2500f },

@@ -12,7 +12,7 @@ public sealed class StageSounds
     private readonly Dictionary<string, AudioClip> _clips = new();
 
     // The shared effects, then each area's own.
-    private static readonly SoundRecipe[] Recipes = [.. SoundBook.All, .. EnemySounds.All, .. CompanionSounds.All];
+    private static readonly SoundRecipe[] Recipes = [.. SoundBook.All, .. EnemySounds.All, .. StoneSounds.All, .. CompanionSounds.All];
 
     private StageSounds()
     {

@@ -1,0 +1,343 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>
+/// The R walker, the mask bearer: masked, it keeps its distance and every few seconds stops, glows green and calls
+/// two Q walkers out of its body; the first hit knocks the mask off, and from then on it charges like a W.
+/// </summary>
+public sealed class AnamyRScr : Component
+{
+    private const float SpawnGrace = 0.38f;
+    /// <summary>Turning distance of the unmasked charge: it overshoots the hero this far before it heads back.</summary>
+    private const float TurnDistance = 1.3f;
+    private const float BrakeAbove = 5f, Accelerate = 0.1f, Brake = 0.8f;
+    /// <summary>Top charging speed; past it the speed is pinned just above.</summary>
+    public const float TopSpeed = 5.6f, PinnedSpeed = 5.61f;
+    /// <summary>Fraction of its range inside which a masked R backs away from the hero.</summary>
+    private const float BackOff = 0.63f;
+    /// <summary>Seconds per rocking step of a charge from a standstill; faster speeds shorten it.</summary>
+    private const float SlowStep = 0.034f, StepPerSpeed = 205f;
+
+    [NotCloned] public bool onceDie = true;
+    public SceneObject? BonusPowerObj;
+    public bool isBonusPower;
+    public SceneObject? partSistem;
+    [NotCloned] public int thedamage;
+    [NotCloned] public int an_health;
+    [NotCloned] public int EnemDieXP;
+    [NotCloned] public int defence;
+    [NotCloned] public ControllerScript? cs_for_AnQ;
+    [NotCloned] public lvlSistem? lvlSistem;
+    [NotCloned] public Body? rb;
+    [NotCloned] public float run;
+    [NotCloned] public float speed;
+    [NotCloned] public float uskorenie = Accelerate;
+    [NotCloned] public SceneObject? player;
+    public SceneObject? AnamyQ;
+    public SceneObject? MaskDef;
+    public SceneObject? MaskDrop;
+    [NotCloned] public bool rImp = true;
+    [NotCloned] public bool IsLeft;
+    [NotCloned] public float powerUp;
+    [NotCloned] public bool once2;
+    [NotCloned] public float RandSeeArea;
+    public SpriteRenderer? GreenMagic;
+    [NotCloned] public Colour color;
+    public float RotateAmlitude = 8f;
+    public float theAnimSpeed = 0.035f;
+    [NotCloned] public float RotateAmlitudeSpeed;
+    [NotCloned] public float AnimSpeed;
+    [NotCloned] public SpriteRenderer? SpriteRend;
+    public AudioSource? SoundSourceBigStep;
+    public AudioSource? SoundSourceMagic;
+    [NotCloned] public bool onceS = true;
+    [NotCloned] public bool StepSound = true;
+    public bool isGrounded = true;
+    [NotCloned] public bool TimeGo;
+
+    private readonly HitFlash _flash = new();
+    private readonly RockingWalk _walk = new();
+    private SceneObject? _rocker;
+
+    /// <summary>True while the mask is on.</summary>
+    public bool IsMasked => defence > 0;
+
+    protected override void OnCreate()
+    {
+        StartRoutine(Grace());
+        WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out _);
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
+        rb = GetComponent<Body>();
+        SpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        _rocker = SpriteRend?.Owner;
+        if (GreenMagic != null)
+        {
+            color = GreenMagic.Color.WithAlpha(0f);
+            GreenMagic.Color = color;
+        }
+
+        BonusPowerObj?.SetActive(isBonusPower);
+        int draw = Random.Range(1, 100);
+        if (isBonusPower)
+        {
+            an_health = 4;
+            EnemDieXP = draw <= 20 ? 10 : 8;
+            RandSeeArea = Random.Range(8.3f, 10.8f);
+            speed = Random.Range(2.5f, 2.9f);
+        }
+        else
+        {
+            an_health = 3;
+            EnemDieXP = draw <= 20 ? 9 : 7;
+            RandSeeArea = Random.Range(6.5f, 7.8f);
+            speed = Random.Range(2.1f, 2.45f);
+        }
+        defence = 1;
+        uskorenie = Accelerate;
+        once2 = true;
+        StartRoutine(Timer());
+        RotateAmlitudeSpeed = RockingWalk.StepFor(RotateAmlitude);
+        StartRoutine(_walk.AlwAnim(_rocker, RotateAmlitudeSpeed));
+    }
+
+    private IEnumerator<Wait> Grace()
+    {
+        TimeGo = true;
+        yield return Wait.Seconds(SpawnGrace);
+        TimeGo = false;
+    }
+
+    /// <summary>The summoning cycle: wander, stop, glow and call two Q walkers, while the mask is on.</summary>
+    private IEnumerator<Wait> Timer()
+    {
+        while (IsMasked)
+        {
+            run = Random.Range(0, 100) >= 50 ? speed : -speed;
+            StepSound = false;
+            once2 = true;
+            yield return Wait.Seconds(Random.Range(3.3f, 3.8f));
+            if (IsMasked)
+            {
+                once2 = false;
+                run = 0f;
+                StepSound = true;
+                StartRoutine(GreenBlink());
+            }
+            yield return Wait.Seconds(0.2f);
+            if (IsMasked)
+            {
+                Summon();
+                yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
+                Summon();
+                yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
+            }
+            yield return Wait.Seconds(0.6f);
+        }
+    }
+
+    private void Summon()
+    {
+        if (AnamyQ != null) Clone(AnamyQ, Position);
+    }
+
+    /// <summary>The green glow of a summoning: half a second up, seven tenths down.</summary>
+    private IEnumerator<Wait> GreenBlink()
+    {
+        SoundSourceMagic?.Play();
+        for (int i = 0; i < 20; i++)
+        {
+            SetGlow(color.A + 0.05f);
+            yield return Wait.Seconds(0.025f);
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            SetGlow(color.A - 0.05f);
+            yield return Wait.Seconds(0.035f);
+        }
+        SoundSourceMagic?.Stop();
+    }
+
+    private void SetGlow(float alpha)
+    {
+        color = color.WithAlpha(alpha);
+        if (GreenMagic != null) GreenMagic.Color = color;
+    }
+
+    protected override void OnTick()
+    {
+        if (cs_for_AnQ != null && player != null && !cs_for_AnQ.isDestroy) Steer(Position.X - player.Position.X);
+        if (!IsMasked) run = speed;
+
+        AnimSpeed = IsMasked ? Math.Clamp(MathF.Abs(run), 0f, 1f) * theAnimSpeed : SlowStep - MathF.Abs(speed) / StepPerSpeed;
+        _walk.AnimSpeed = AnimSpeed;
+        // A masked R rocks while it walks; a charging one whenever it moves at all.
+        _walk.Grounded = IsMasked ? AnimSpeed > 0f : AnimSpeed < SlowStep;
+        float heading = IsMasked ? run : speed;
+        if (SpriteRend != null && heading != 0f) SpriteRend.FlipX = heading < 0f;
+        if (!IsMasked) Footsteps();
+    }
+
+    private void Steer(float d)
+    {
+        if (IsMasked)
+        {
+            if (!once2) return;
+            float s = RandSeeArea;
+            if (d < -s) { IsLeft = false; OnRight(); }
+            else if (d > s) { IsLeft = true; OnLeft(); }
+            else if (d > -BackOff * s && d < BackOff * s)
+            {
+                // Too close: back away by reversing the last approach.
+                if (IsLeft) OnRight();
+                else OnLeft();
+            }
+            return;
+        }
+        if (d < -TurnDistance) OnRight();
+        else if (d > TurnDistance) OnLeft();
+    }
+
+    /// <summary>Masked: walks right. Unmasked: heads right, braking hard first if it is running left fast.</summary>
+    public void OnRight()
+    {
+        if (IsMasked) run = speed;
+        else
+        {
+            IsLeft = false;
+            uskorenie = speed < -BrakeAbove ? Brake : Accelerate;
+        }
+        StepSound = false;
+    }
+
+    /// <summary>Masked: walks left. Unmasked: heads left, braking hard first if it is running right fast.</summary>
+    public void OnLeft()
+    {
+        if (IsMasked) run = -speed;
+        else
+        {
+            IsLeft = true;
+            uskorenie = speed > BrakeAbove ? Brake : Accelerate;
+        }
+        StepSound = false;
+    }
+
+    /// <summary>Stands still and falls silent; an unmasked R loses its run-up too.</summary>
+    public void Stop()
+    {
+        run = 0f;
+        StepSound = true;
+        if (!IsMasked) speed = 0f;
+    }
+
+    // One stamp as the body rocks onto each foot.
+    private void Footsteps()
+    {
+        if (StepSound) return;
+        float z = (_rocker ?? Owner).LocalRotation.Z;
+        if (z > 0f && onceS)
+        {
+            if (SoundSourceBigStep != null) SoundSourceBigStep.Pan = ForShotAndOther.PanOf(Position.X, player);
+            onceS = false;
+            SoundSourceBigStep?.Play();
+        }
+        else if (z < 0f && !onceS)
+        {
+            onceS = true;
+            SoundSourceBigStep?.Play();
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        WalkerPace.HoldAndPush(rb, isGrounded, rImp, TimeGo, run, powerUp);
+        if (IsMasked) return;
+        if (IsLeft) speed = speed >= -TopSpeed ? Math.Max(speed - uskorenie, -PinnedSpeed) : -PinnedSpeed;
+        else speed = speed <= TopSpeed ? Math.Min(speed + uskorenie, PinnedSpeed) : PinnedSpeed;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == Tags.Hero)
+        {
+            thedamage = 1;
+            if (cs_for_AnQ != null)
+            {
+                cs_for_AnQ.dd = 1;
+                cs_for_AnQ.ImpInt = 5;
+            }
+        }
+        else if (tag == Tags.Ground)
+        {
+            rImp = true;
+            isGrounded = true;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Owner.Tag == Tags.Ground) isGrounded = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var tag = other.Owner.Tag;
+        if (tag == Tags.Hero)
+        {
+            thedamage = 1;
+            if (cs_for_AnQ != null) cs_for_AnQ.dd = 1;
+        }
+        else if (tag == Tags.Ground) isGrounded = false;
+    }
+
+    /// <summary>The first hit only knocks the mask off, whatever its damage; later hits take health.</summary>
+    public void TakeDamage(int damage)
+    {
+        if (IsMasked)
+        {
+            defence -= damage;
+            if (MaskDef != null)
+            {
+                MaskDef.SetActive(false);
+                if (MaskDrop != null) Clone(MaskDrop, MaskDef.Position);
+            }
+        }
+        else
+        {
+            run = 0f;
+            speed = 0f;
+            StepSound = true;
+            an_health -= damage;
+        }
+        StartRoutine(_flash.Blink(SpriteRend));
+        if (an_health <= 0) Die();
+    }
+
+    /// <summary>Knock-back away from the hero; a charging R is heavier to push and loses its run-up.</summary>
+    public void TakeImp(float power)
+    {
+        if (IsMasked) powerUp = power;
+        else
+        {
+            powerUp = power / 1.5f;
+            speed = 0f;
+        }
+        run = 0f;
+        StepSound = true;
+        rImp = false;
+        rb?.AddImpulse(new Vector2(0f, power));
+        if (player != null && Position.X - player.Position.X < 0f) powerUp = -powerUp;
+    }
+
+    private void Die()
+    {
+        if (!onceDie) return;
+        onceDie = false;
+        if (partSistem != null) Clone(partSistem, Position);
+        Find<SpawnScr>(SceneNames.SpawnPoint)?.IsKill();
+        lvlSistem?.PlusXP(EnemDieXP);
+        Destroy(Owner);
+    }
+}

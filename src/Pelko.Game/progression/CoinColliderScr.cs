@@ -1,0 +1,75 @@
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>A coin: it falls and rolls, spins through its five pictures, and is worth one coin to the hero or the mount.</summary>
+public sealed class CoinColliderScr : Component
+{
+    /// <summary>The five pictures of the spin, face-on first.</summary>
+    public Sprite? SpriteA, SpriteB, SpriteC, SpriteD, SpriteE;
+
+    private SpriteRenderer? _sprite;
+    private SceneObject? Player;
+    private SceneObject? Mount;
+    private lvlSistem? lvlSistem;
+    private float animspeed;
+    private ForShotAndOther? _sounds;
+    private bool _collected;
+
+    protected override void OnCreate()
+    {
+        Mount = Find(SceneNames.Mount);
+        var body = GetComponent<Body>();
+        float mass = Random.Range(2.3f, 10f);
+        if (body != null) body.Mass = mass;
+        _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
+        Player = Find(SceneNames.Hero);
+        _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
+        animspeed = 0.063f;
+        StartRoutine(Spin());
+    }
+
+    /// <summary>The spin: each picture for <c>animspeed</c> seconds, round and round.</summary>
+    public IEnumerator<Wait> Spin()
+    {
+        while (true)
+        {
+            Show(SpriteA);
+            yield return Wait.Seconds(animspeed);
+            Show(SpriteB);
+            yield return Wait.Seconds(animspeed);
+            Show(SpriteC);
+            yield return Wait.Seconds(animspeed);
+            Show(SpriteD);
+            yield return Wait.Seconds(animspeed);
+            Show(SpriteE);
+            yield return Wait.Seconds(animspeed);
+        }
+    }
+
+    private void Show(Sprite? s)
+    {
+        if (_sprite != null && s != null) _sprite.Sprite = s;
+    }
+
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (PickupTouch.ByHero(other, Player)) Collect();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (PickupTouch.ByMount(other, Mount)) Collect();
+    }
+
+    private void Collect()
+    {
+        // The hero and the mount touching it in one step pay one coin.
+        if (_collected) return;
+        _collected = true;
+        _sounds?.PickSound(0.095f, false);
+        lvlSistem?.CoinPlus(1);
+        Destroy(Owner);
+    }
+}

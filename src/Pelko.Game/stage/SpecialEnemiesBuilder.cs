@@ -1,0 +1,209 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>
+/// The enemies that do not walk: the flower a marked Q leaves, the ordinary and the boss worm with their tails and
+/// dirt, and the shell; wired into the run driver, with the worm's two scene sounds.
+/// </summary>
+public static class SpecialEnemiesBuilder
+{
+    /// <summary>
+    /// The worm swims behind the ground strip (drawn just behind the playfield), so the soil hides it underground
+    /// and it rises from behind the grass; its dirt spray stays in front.
+    /// </summary>
+    private const float BehindGround = 3.5f;
+
+    /// <summary>Enough rings to read as a body, few enough that the tail never lags far behind a fast head.</summary>
+    private const int WormSegments = 6, BossSegments = 9;
+
+    /// <summary>Builds the templates into the run driver; the run's Q now grows flowers where it falls.</summary>
+    public static void Build(Scene scene, SpawnScr run)
+    {
+        run.AnamyQ!.GetComponent<AnamyQScr>()!.Flower = Flower();
+        run.AnamyWorm = Worm("AnamyWorm", boss: false);
+        run.BossW = Worm("BossW", boss: true);
+        run.MarioTurtle = Shell();
+        StageKit.Source(scene.Create(SceneNames.WormAppearBossSound), "enemies", 0.8f, "worm_appear");
+        StageKit.Source(scene.Create(SceneNames.WormDieSound), "enemies", 0.8f, "worm_die");
+    }
+
+    private static SceneObject Flower()
+    {
+        var root = new SceneObject("Flower");
+        var stemRoot = root.CreateChild("StartPosition");
+        var leaves = root.CreateChild("FlowerLiaves");
+        leaves.LocalPosition = new Vector3(0f, -0.2f, -0.02f);
+        var leafSprite = leaves.AddComponent<SpriteRenderer>();
+        leafSprite.Sprite = StageArt.Shared.Sprite("flower_leaves");
+        leafSprite.SortingOrder = 8;
+
+        var head = root.CreateChild("FlowerHead");
+        head.Tag = Tags.Hittable;
+        head.AddComponent<Body>().Kind = BodyKind.Kinematic; // moved by its own code, yet met by arrows and the hero
+        var zone = head.AddComponent<CircleCollider>();
+        zone.Radius = 0.36f;
+        zone.IsTrigger = true;
+        zone.Layer = StageLayers.Enemy;
+        var sprite = head.AddComponent<SpriteRenderer>();
+        sprite.Sprite = StageArt.Shared.Sprite("flower_head");
+        sprite.SortingOrder = 9;
+        sprite.Color = new Colour(1f, 0.75f, 0.8f); // the bloom's base; each flower shifts it at its birth
+        var neck = head.CreateChild("ThePosition");
+        neck.LocalPosition = new Vector3(0f, -0.3f, 0f);
+
+        var stem = root.CreateChild("Stem").AddComponent<LineRenderer>();
+        stem.Width = 0.09f;
+        stem.Color = Colour.FromHex("#5E8C3A");
+        stem.SortingOrder = 7;
+
+        var flower = head.AddComponent<FlowerEnemScr>();
+        flower.StartPosition = stemRoot;
+        flower.ThePosition = neck;
+        flower.lineRenderer = stem;
+
+        var dmg = head.AddComponent<ForDmg>();
+        // Two hits; extra on top of the wave, so it never counts towards the next one.
+        dmg.an_health = 2;
+        dmg.EnemDieXP = 2;
+        dmg.isTheFlower = true;
+        dmg.isWorm = false;
+        dmg.isKillForSpawn = false;
+        dmg.CanTakeImp = false;
+        dmg.FlowerLiaves = leaves;
+        dmg.SpriteRend = sprite;
+        dmg.partSistem = EnemyEffectsBuilder.DeathPuff("FlowerDeath", new Colour(1f, 0.7f, 0.85f), 14);
+        EnemyKit.Relay(head).ForDmg = dmg;
+        return root;
+    }
+
+    private static SceneObject Worm(string name, bool boss)
+    {
+        var root = new SceneObject(name);
+        float size = boss ? 1.8f : 1f;
+        // The boss's great head hangs below its body's point, so its shallower dives still end under the soil.
+        float sink = boss ? -1.6f : 0f;
+
+        var head = root.CreateChild("Head");
+        head.LocalPosition = new Vector3(0f, 0f, BehindGround);
+        head.Tag = Tags.Hittable;
+        var body = head.AddComponent<Body>();
+        body.Kind = BodyKind.Dynamic;
+        body.FixedRotation = true;
+        // The boss floats longer in the air, looming over the stage; the small worm leaps and drops.
+        body.GravityScale = boss ? 0.35f : 1f;
+        var zone = head.AddComponent<CircleCollider>();
+        zone.Radius = 0.45f * size;
+        zone.Offset = new Vector2(0f, sink);
+        zone.IsTrigger = true; // it swims through the floor: no solid shape at all
+        zone.Layer = StageLayers.Enemy;
+        body.Mass = boss ? 6f : 2f;
+        var look = head.CreateChild("Look");
+        look.LocalPosition = new Vector3(0f, sink, 0f);
+        look.LocalScale = new Vector3(size, size, 1f);
+        var headSprite = look.AddComponent<SpriteRenderer>();
+        var frames = StageArt.Shared.Frames("worm_head");
+        headSprite.Sprite = frames[0];
+        headSprite.SortingOrder = 9;
+
+        var worm = root.AddComponent<WormScr>();
+        worm.isBossWorm = boss;
+        worm.Head = head;
+        worm.HeadSprite = headSprite;
+        worm.spriteH1 = frames[0];
+        worm.spriteH2 = frames[1];
+        worm.spriteH3 = frames[2];
+        worm.speed = boss ? 8f : 6f; // a hundredth of this is added to its sideways speed each step
+        worm.AudioS = StageKit.Source(root, "enemies", boss ? 0.5f : 0.3f, "worm_dig");
+
+        var dmg = head.AddComponent<ForDmg>();
+        // The boss's stone rain grows likelier as it tires: from 5 % at full health to every dive at the end.
+        dmg.an_health = boss ? 150 : 10;
+        dmg.EnemDieXP = boss ? 60 : 8;
+        dmg.isWorm = true;
+        dmg.CanTakeImp = false; // it swims on through any hit
+        dmg.SpriteRend = headSprite;
+        dmg.partSistem = EnemyEffectsBuilder.DeathPuff(name + "Death", new Colour(0.82f, 0.54f, 0.43f), boss ? 40 : 22, speed: boss ? 4f : 3f);
+        dmg.NeedDestroyAnObj = true;
+        dmg.ObjForDestroy = root;
+        EnemyKit.Relay(head).ForDmg = dmg;
+        worm.fd = dmg;
+
+        // The tail: each ring follows the one ahead; hitting a ring hurts the worm as a hit on its head would.
+        var ahead = head;
+        var lookAt = head;
+        int count = boss ? BossSegments : WormSegments;
+        for (int i = 0; i < count; i++)
+        {
+            float ringSize = size * (0.8f - 0.35f * i / count);
+            var seg = root.CreateChild("Tail" + i);
+            seg.LocalPosition = new Vector3(0f, sink - 0.4f * size * (i + 1), BehindGround + 0.01f * (i + 1));
+            seg.Tag = Tags.Hittable;
+            seg.AddComponent<Body>().Kind = BodyKind.Kinematic;
+            var ring = seg.AddComponent<CircleCollider>();
+            ring.Radius = 0.4f * ringSize;
+            ring.IsTrigger = true;
+            ring.Layer = StageLayers.Enemy;
+            var segLook = seg.AddComponent<SpriteRenderer>();
+            segLook.Sprite = StageArt.Shared.Sprite("worm_segment");
+            segLook.SortingOrder = 8;
+            seg.LocalScale = new Vector3(ringSize, ringSize, 1f);
+            var tail = seg.AddComponent<WormTail>();
+            tail.ToTheJointObj = ahead;
+            tail.LookAtObj = lookAt;
+            var part = seg.AddComponent<ForDmg>();
+            part.isMain = false;
+            part.isWorm = false;
+            part.CanTakeImp = false;
+            part.TheMainForDmg = dmg;
+            part.SpriteRend = segLook;
+            EnemyKit.Relay(seg).ForDmg = part;
+            dmg.IfNotMainList.Add(part);
+            lookAt = ahead;
+            ahead = seg;
+        }
+
+        var dirt = root.CreateChild("Dirt");
+        var spray = dirt.AddComponent<ParticleEmitter>();
+        spray.Rate = boss ? 40f : 24f;
+        spray.Speed = boss ? 3.4f : 2.4f;
+        spray.Direction = Vector2.UnitY;
+        spray.Spread = 35f;
+        spray.Gravity = new Vector2(0f, -9.81f);
+        spray.Lifetime = 0.6f;
+        spray.StartSize = boss ? 0.2f : 0.13f;
+        spray.EndSize = 0.05f;
+        spray.StartColor = Colour.FromHex("#6B4A3A");
+        spray.EndColor = Colour.FromHex("#4A3228").WithAlpha(0f);
+        spray.MaxParticles = 48;
+        spray.SortingOrder = 12;
+        var under = dirt.AddComponent<UnderWormParticleScr>();
+        under.ObjToMoveX = head;
+        under.pr = spray;
+        return root;
+    }
+
+    private static SceneObject Shell()
+    {
+        var root = new SceneObject("MarioTurtle");
+        root.AddComponent<Body>().Kind = BodyKind.Kinematic; // it slides by its own code
+        var zone = root.AddComponent<BoxCollider>();
+        zone.Size = new Vector2(0.85f, 0.6f);
+        zone.IsTrigger = true;
+        zone.Layer = StageLayers.Enemy;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        var frames = StageArt.Shared.Frames("shell");
+        sprite.Sprite = frames[0];
+        sprite.SortingOrder = 9;
+        var shell = root.AddComponent<MarioTurlte>();
+        shell.SpriteRend = sprite;
+        shell.sprite1 = frames[0];
+        shell.sprite2 = frames[1];
+        shell.sprite3 = frames[2];
+        shell.sprite4 = frames[3];
+        shell.SoundSource = StageKit.Source(root, "enemies", 0.5f, "shell_clack");
+        return root;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>
+/// An arrow's first step. A clone joins physics a step after the bow looses it and moves before the world first
+/// tests it, so a walker pressed against the hero, behind where the arrow first stands, would never be met.
+/// The first step therefore tests the arrow's hit box where it was loosed and along its way to where it now is.
+/// </summary>
+internal static class ArrowSweep
+{
+    // Shared: a sweep runs to its end before another can start, and its finds are handed out at once.
+    private static readonly List<Collider> Found = new();
+
+    /// <summary>The colliders the hit box meets between the two centres, nearest the bow first.</summary>
+    public static List<Collider> Between(PhysicsWorld world, BoxCollider? box, Vector3 from, Vector3 to, Vector2 nose)
+    {
+        Found.Clear();
+        if (box == null) return Found;
+        float halfLength = box.Size.X * 0.5f, radius = MathF.Max(box.Size.Y * 0.5f, 0.05f);
+        var dir = nose.LengthSquared() > 1e-8f ? Vector2.Normalize(nose) : Vector2.UnitX;
+        var tail = new Vector2(from.X, from.Y) - dir * halfLength;
+        var head = new Vector2(to.X, to.Y) + dir * halfLength;
+        float length = Vector2.Distance(tail, head);
+        int probes = (int)MathF.Ceiling(length / radius) + 1;
+        for (int i = 0; i < probes; i++)
+        {
+            int before = Found.Count;
+            world.OverlapCircle(Vector2.Lerp(tail, head, i / (float)(probes - 1)), radius, Found);
+            // Keep each collider once, at its first (nearest) find.
+            for (int j = Found.Count - 1; j >= before; j--)
+                if (Found.IndexOf(Found[j]) < j) Found.RemoveAt(j);
+        }
+        return Found;
+    }
+}
