@@ -70,6 +70,7 @@ public sealed class CoinColliderScr : Component
         _collected = true;
         _sounds?.PickSound(0.095f, false);
         lvlSistem?.CoinPlus(1);
+        Scene.Services.Log.Write("picked coin"); // for scripted runs to read
         Destroy(Owner);
     }
 }

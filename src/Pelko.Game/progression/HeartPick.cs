@@ -46,6 +46,7 @@ public sealed class HeartPick : Component
         _collected = true;
         _sounds?.PickSound(0.125f, true);
         ControllerScript.HeartPick();
+        Scene.Services.Log.Write("picked heart"); // for scripted runs to read
         Destroy(Owner);
     }
 }
