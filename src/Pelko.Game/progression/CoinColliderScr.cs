@@ -3,8 +3,11 @@ using Pelko.Engine;
 namespace Pelko.Game;
 
 /// <summary>A coin: it falls and rolls, spins through its five pictures, and is worth one coin to the hero or the mount.</summary>
-public sealed class CoinColliderScr : LyingPickup
+public sealed class CoinColliderScr : Component
 {
+    internal SceneObject? Player;
+    internal SceneObject? Mount;
+
     /// <summary>The five pictures of the spin, face-on first.</summary>
     public Sprite? SpriteA, SpriteB, SpriteC, SpriteD, SpriteE;
 
@@ -51,7 +54,18 @@ public sealed class CoinColliderScr : LyingPickup
         if (_sprite != null && s != null) _sprite.Sprite = s;
     }
 
-    protected override void Collect()
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (PickupTouch.ByHero(other, Player)) Collect();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (PickupTouch.ByMount(other, Mount)) Collect();
+    }
+
+    // Called for every touch; two contacts in one step must not pay twice.
+    private void Collect()
     {
         // The hero and the mount touching it in one step pay one coin.
         if (_collected) return;

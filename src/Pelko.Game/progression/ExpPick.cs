@@ -4,8 +4,11 @@ using Pelko.Engine;
 namespace Pelko.Game;
 
 /// <summary>An experience crystal: its drawn mass sets its worth and size; the hero or the mount collects it.</summary>
-public sealed class ExpPick : LyingPickup
+public sealed class ExpPick : Component
 {
+    internal SceneObject? Player;
+    internal SceneObject? Mount;
+
     /// <summary>The crystal's looks, smallest to largest (worth 1, 2, 3 and 5).</summary>
     public Sprite? SpriteA, SpriteB, SpriteC, SpriteD;
 
@@ -31,13 +34,27 @@ public sealed class ExpPick : LyingPickup
         var renderer = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (renderer != null && look != null) renderer.Sprite = look;
 
+        // Crystals dropped one after another at the same point would balance in a column: a hair to one side or the
+        // other, by frame, lets each roll off the last into a pile.
+        Position += new Vector3(((int)(Time.Frame % 5) - 2) * 0.01f, 0f, 0f);
         lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
         Player = Find(SceneNames.Hero);
         Mount = Find(SceneNames.Mount);
         _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
     }
 
-    protected override void Collect()
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (PickupTouch.ByHero(other, Player)) Collect();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (PickupTouch.ByMount(other, Mount)) Collect();
+    }
+
+    // Called for every touch; two contacts in one step must not pay twice.
+    private void Collect()
     {
         // Two contacts in one step must not pay twice.
         if (_collected) return;
