@@ -13,14 +13,14 @@ public static class SpearAndBoomerangBuilder
         Boomerang(hero.gun5!);
     }
 
-    // Held at the grip right on the pivot, the tip a fifth of a unit ahead: an enemy pressing against the hero is
-    // already in reach. Each lunge carries the spear a little further out toward its thrust point.
+    // Held just behind the head, right on the pivot, the tip a tenth of a unit ahead: an enemy pressing against the
+    // hero is already in reach. Each lunge carries the spear a little further out toward its thrust point.
     private static void Spear(SceneObject gun, SceneObject pivot)
     {
         gun.LocalPosition = new Vector3(0f, 0f, gun.LocalPosition.Z);
         var spear = gun.AddComponent<SpearScr>();
         spear.t = WeaponKit.Point(pivot, "SpearThrustPoint", 0.4f, 0f);
-        spear.TheDmgPnt = WeaponKit.Point(gun, "SpearTip", 0.2f, 0f);
+        spear.TheDmgPnt = WeaponKit.Point(gun, "SpearTip", 0.1f, 0f);
         spear.SoundSource = StageKit.Source(gun, "hero", 1f);
         spear.SoundClip = WeaponSounds.Clip("spear_thrust");
     }
@@ -36,8 +36,9 @@ public static class SpearAndBoomerangBuilder
         look.Sprite = own.Sprite;
         look.SortingOrder = own.SortingOrder;
         var launcher = vision.AddComponent<bomerangScr>();
+        // Thrown from the hand, just past the hero's front, so it spins through an enemy already pressing on the hero.
         // The template flies at a different depth from the fire point: it is caught when the return reaches it.
-        launcher.TheFirePoint = WeaponKit.Point(gun, SceneNames.BoomerangFirePoint, 0.25f, 0f);
+        launcher.TheFirePoint = WeaponKit.Point(gun, SceneNames.BoomerangFirePoint, -0.1f, 0f);
         launcher.TheBrngBull = FlyingBoomerang();
         launcher.SoundSource = StageKit.Source(vision, "hero", 1f);
         launcher.SoundClipAttack = WeaponSounds.Clip("boomerang_throw");

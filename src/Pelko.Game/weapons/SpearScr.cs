@@ -53,6 +53,9 @@ public sealed class SpearScr : Component
             isCorountine = true;
             StartRoutine(UnDmg());
             SoundSource?.PlayOneShot(SoundClip, 0.35f);
+            // An enemy already pressing on the tip is struck now: by the first timed probe the lunge has carried
+            // the tip a sixth of a unit on, past an enemy that is half inside the hero.
+            if (!Probe(0.0001f)) Probe(0.5f);
         }
         if (timer > 0f) timer -= FrameTime.PhysicsStep;
 

@@ -8,8 +8,8 @@ namespace Pelko.Game.Stage.Art;
 /// </summary>
 public static class ThrownArt
 {
-    /// <summary>Where the held spear's grip sits: most of the shaft trails behind the hand, the tip just ahead of it.</summary>
-    public static readonly Vector2 SpearGrip = new(0.8f, 0.5f);
+    /// <summary>Where the held spear's hand sits: near the head, the shaft trailing back past the hero, the tip just ahead.</summary>
+    public static readonly Vector2 SpearGrip = new(0.9f, 0.5f);
 
     // A smaller, rounder boomerang than the one in the hand, so the spin reads at speed.
     private static readonly string[] Boomerang =
