@@ -12,11 +12,16 @@ public sealed class NameResolutionTests
     {
         SceneNames.Shop,                // the shop and its purchases
         SceneNames.Mount,               // the kind-soul mount
-        SceneNames.BoomerangFirePoint,  // the boomerang
-        SceneNames.WeaponsVision,       // the boomerang
         SceneNames.WormAppearBossSound, // the worm boss
         SceneNames.WormDieSound,        // the worm boss
         SceneNames.CoinDieSound,        // coin-dropping enemies and coin pick-ups
+    };
+
+    // Carried by a weapon, so active only while the hero holds it: looked up by that weapon's own projectiles.
+    private static readonly HashSet<string> OnlyWithTheirWeapon = new()
+    {
+        SceneNames.BoomerangFirePoint,
+        SceneNames.WeaponsVision,
     };
 
     // Pictures meant to show nothing: the hero's weapon pivot only carries the weapon.
@@ -33,6 +38,10 @@ public sealed class NameResolutionTests
             if (NotYetOnStage.Contains(name))
             {
                 if (stage.Scene.FindIncludingInactive(name) != null) faults.Add($"'{name}' exists now: take it off the deferred list");
+            }
+            else if (OnlyWithTheirWeapon.Contains(name))
+            {
+                if (stage.Scene.FindIncludingInactive(name) == null) faults.Add($"no object named '{name}'");
             }
             else if (stage.Scene.Find(name) == null)
                 faults.Add(stage.Scene.FindIncludingInactive(name) == null ? $"no object named '{name}'" : $"'{name}' is inactive");
