@@ -40,11 +40,7 @@ public sealed class CristalGun : Component
     {
         if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
         isAttacked = false;
-        if (ThePulled != null && TheFirePoint != null)
-        {
-            var at = TheFirePoint.Position;
-            Clone(ThePulled, new Vector3(at.X, at.Y, ThePulled.LocalPosition.Z));
-        }
+        FirePoint.Loose(Scene, ThePulled, TheFirePoint);
         StartRoutine(Reload());
         StartRoutine(Flash());
     }

@@ -29,11 +29,7 @@ public sealed class bomerangScr : Component
     {
         if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
         isAttacked = false;
-        if (TheBrngBull != null && TheFirePoint != null)
-        {
-            var at = TheFirePoint.Position;
-            Clone(TheBrngBull, new Vector3(at.X, at.Y, TheBrngBull.LocalPosition.Z));
-        }
+        FirePoint.Loose(Scene, TheBrngBull, TheFirePoint);
         if (BrngSpriteRend != null) BrngSpriteRend.Enabled = false;
         SoundSource?.PlayOneShot(SoundClipAttack, 0.38f);
     }

@@ -31,7 +31,6 @@ internal static class WeaponTargets
             o.AddComponent<AsObjEnemyScr>().ForDmg = health;
             list.Add(health);
         }
-        stage.Frames(1);
         return list;
     }
 
