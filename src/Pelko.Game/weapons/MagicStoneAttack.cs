@@ -73,6 +73,7 @@ public sealed class MagicStoneAttack : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // A shard whose last hit was used in this same step is already on its way out.
         if (Owner.IsDestroying) return;
         var target = other.Owner;
         if (!ArrowRelay.CanTake(target) || EnemyShot.Contains(target)) return;

@@ -87,6 +87,17 @@ public class CrystalGunTests
     }
 
     [Fact]
+    public void A_bullet_on_its_last_pierce_hurts_one_of_two_enemies_it_meets_in_the_same_step()
+    {
+        var stage = new StageFixture();
+        var pair = Make(stage, 0f, new Vector2(0.4f, 3f), 2f, 2f);
+        var b = Fire(stage, new Vector3(0f, 0f, 42.8f), 0f, 1);
+        b.onceProbivanie = 1;
+        stage.Seconds(0.5f);
+        Assert.Equal(1, Losses(pair).Count(l => l > 0));
+    }
+
+    [Fact]
     public void Held_attack_fires_every_0_4_s_with_a_jolt_and_hits_a_walker_at_point_blank()
     {
         var stage = new StageFixture();

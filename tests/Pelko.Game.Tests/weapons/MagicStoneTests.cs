@@ -62,6 +62,17 @@ public class MagicStoneTests
     }
 
     [Fact]
+    public void A_shard_on_its_last_hit_hurts_one_of_two_enemies_it_meets_in_the_same_step()
+    {
+        var stage = new StageFixture();
+        var pair = Make(stage, 0f, new Vector2(0.3f, 8f), -2f, -2f);
+        var shard = Shard(stage, new Vector3(0f, 0f, 42.8f));
+        shard.onceProbivanie = 1;
+        stage.Seconds(1f);
+        Assert.Equal(1, Losses(pair).Count(l => l > 0));
+    }
+
+    [Fact]
     public void Held_attack_releases_one_shard_a_second_and_a_shard_lives_2_s_at_most()
     {
         var stage = new StageFixture();
