@@ -11,15 +11,6 @@ namespace Pelko.Desktop.Tests.EndToEnd;
 [Collection("Window")]
 public class LateWeaponRunTests : IDisposable
 {
-    private const string Script =
-        "0.5 tap PolicyAccept\n" +
-        "1.0 tap pause\n" +
-        "1.5 down right\n" +
-        "3.2 up right\n" +
-        "3.3 down left\n" +
-        "3.34 up left\n" +
-        "3.5 down attack\n";
-
     private readonly TempFolder _temp = new("pelko-late-weapons-");
 
     public void Dispose() => _temp.Dispose();
@@ -38,7 +29,7 @@ public class LateWeaponRunTests : IDisposable
             $"{{\"version\": 1, \"ints\": {{\"theXPcount\": 5, \"shit\": {tier - 1}, \"whatGUNis\": {tier}, \"IntAsBoolA\": 1, \"IntAsBoolB\": 1}}, \"floats\": {{\"LVL\": {50 << (tier - 1)}}}}}"));
         var dump = _temp.In("tier" + tier + ".json");
         var script = _temp.In("tier" + tier + ".txt");
-        File.WriteAllText(script, Script);
+        File.WriteAllText(script, FirstWavesRunTests.Script);
         var (code, _, error) = GameProcess.Game(new[]
         {
             "--headless", "--frames", (45 * 60).ToString(CultureInfo.InvariantCulture), "--seed", "3",
