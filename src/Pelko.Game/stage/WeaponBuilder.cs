@@ -9,7 +9,7 @@ namespace Pelko.Game.Stage;
 /// The bows on the hero's weapon objects and the arrows they loose:
 /// tier 1 the basic bow with the heavy arrow, tier 2 the crossbow with the piercing bolt,
 /// tier 3 the magic bow with the magic arrow and its sky arrows, and tier 6's rear bow with the fixed-left arrow.
-/// The other tiers' launchers are built with their weapons.
+/// Tiers 4 to 7 are built by SpearAndBoomerangBuilder and CrystalAndStoneBuilder.
 /// </summary>
 public static class WeaponBuilder
 {
@@ -33,6 +33,9 @@ public static class WeaponBuilder
         Bow(hero.gun3!, "gun3", MagicBowKey, magic);
         // The rear bow sits behind the hero and always shoots toward the left wall.
         Bow(hero.gun6b!, "gun6b", PlainBowKey, Arrow<arrow2>("ArrowRear", "arrow_rear", HeavyKey));
+
+        SpearAndBoomerangBuilder.Build(hero);
+        CrystalAndStoneBuilder.Build(hero);
     }
 
     private static void Bow(SceneObject gun, string art, float key, SceneObject arrow)

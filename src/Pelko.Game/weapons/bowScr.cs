@@ -31,11 +31,7 @@ public sealed class bowScr : Component
     {
         if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
         isAttacked = false;
-        if (TheArrow != null && TheFirePoint != null)
-        {
-            var at = TheFirePoint.Position;
-            Clone(TheArrow, new Vector3(at.X, at.Y, TheArrow.LocalPosition.Z));
-        }
+        FirePoint.Loose(Scene, TheArrow, TheFirePoint);
         StartRoutine(Reload());
         Show(notReadySprite);
         SoundSource?.PlayOneShot(SoundClipAttack, 0.635f);

@@ -11,7 +11,8 @@ namespace Pelko.Desktop.Tests.EndToEnd;
 [Collection("Window")]
 public class FirstWavesRunTests : IDisposable
 {
-    private const string Script =
+    /// <summary>Also plays the runs of the later weapon tiers.</summary>
+    internal const string Script =
         "0.5 tap PolicyAccept\n" +
         "1.0 tap pause\n" +
         "1.5 down right\n" +   // to the right wall: the walkers drop in on the left and have the whole floor to cross

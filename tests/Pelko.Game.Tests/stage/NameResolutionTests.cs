@@ -10,12 +10,17 @@ public sealed class NameResolutionTests
     // Looked up by features the stage does not carry yet; each comes with the feature that brings it.
     private static readonly HashSet<string> NotYetOnStage = new()
     {
-        SceneNames.BoomerangFirePoint,  // the boomerang
-        SceneNames.WeaponsVision,       // the boomerang
     };
 
     // On the stage but switched off until the player buys and picks them in the shop.
     private static readonly HashSet<string> OffUntilBought = new() { SceneNames.Mount };
+
+    // Carried by a weapon, so active only while the hero holds it: looked up by that weapon's own projectiles.
+    private static readonly HashSet<string> OnlyWithTheirWeapon = new()
+    {
+        SceneNames.BoomerangFirePoint,
+        SceneNames.WeaponsVision,
+    };
 
     // Pictures meant to show nothing: the hero's weapon pivot only carries the weapon.
     private static readonly HashSet<string> InvisibleByDesign = new() { "weapon_pivot" };
@@ -32,7 +37,7 @@ public sealed class NameResolutionTests
             {
                 if (stage.Scene.FindIncludingInactive(name) != null) faults.Add($"'{name}' exists now: take it off the deferred list");
             }
-            else if (OffUntilBought.Contains(name))
+            else if (OffUntilBought.Contains(name) || OnlyWithTheirWeapon.Contains(name))
             {
                 if (stage.Scene.FindIncludingInactive(name) == null) faults.Add($"no object named '{name}'");
             }

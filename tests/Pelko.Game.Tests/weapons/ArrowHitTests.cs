@@ -6,29 +6,10 @@ namespace Pelko.Game.Tests.Weapons;
 /// <summary>Arrows against a row of plain targets, each a hittable collider whose health shows every hit.</summary>
 public class ArrowHitTests
 {
-    private const int Health = 100;
+    private const int Health = WeaponTargets.Health;
 
-    private static List<ForDmg> Targets(StageFixture stage, params float[] xs)
-    {
-        var list = new List<ForDmg>();
-        foreach (float x in xs)
-        {
-            var o = stage.Scene.Create("Target");
-            o.Tag = "DmgOBJ_forAnem";
-            o.Position = new Vector3(x, 0f, 43.5f);
-            o.AddComponent<Body>().Kind = BodyKind.Kinematic;
-            var box = o.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
-            box.Size = new Vector2(0.4f, 3f);
-            var health = o.AddComponent<ForDmg>();
-            health.an_health = Health;
-            health.isKillForSpawn = false;
-            health.CanTakeImp = false;
-            o.AddComponent<AsObjEnemyScr>().ForDmg = health;
-            list.Add(health);
-        }
-        return list;
-    }
+    private static List<ForDmg> Targets(StageFixture stage, params float[] xs) =>
+        WeaponTargets.Make(stage, 0f, new Vector2(0.4f, 3f), xs);
 
     private static arrow1Scr Loose(StageFixture stage, string gun, float x = 2f)
     {
@@ -38,7 +19,7 @@ public class ArrowHitTests
         return arrow;
     }
 
-    private static int[] Losses(List<ForDmg> targets) => targets.Select(t => Health - t.an_health).ToArray();
+    private static int[] Losses(List<ForDmg> targets) => WeaponTargets.Losses(targets);
 
     [Fact]
     public void A_crossbow_bolt_pierces_two_or_three_targets_once_each_then_is_gone()

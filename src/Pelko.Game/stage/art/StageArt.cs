@@ -33,6 +33,7 @@ public sealed class StageArt
         BossArt.AddTo(book);
         PickupArt.AddTo(book);
         CompanionArt.AddTo(book);
+        ThrownArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();

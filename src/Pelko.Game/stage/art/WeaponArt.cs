@@ -118,7 +118,7 @@ public static class WeaponArt
         book.Add("gun1", ArtBook.Middle, PixelMap.Parse(Bow));
         book.Add("gun2", ArtBook.Middle, PixelMap.Parse(Crossbow));
         book.Add("gun3", ArtBook.Middle, PixelMap.Parse(MagicBow));
-        book.Add("gun4", ArtBook.Middle, PixelMap.Parse(Spear));
+        book.Add("gun4", ThrownArt.SpearGrip, PixelMap.Parse(Spear));
         book.Add("gun5", ArtBook.Middle, PixelMap.Parse(Boomerang));
         book.Add("gun6", ArtBook.Middle, PixelMap.Parse(CrystalGun));
         book.Add("gun6b", ArtBook.Middle, PixelMap.Parse(RearBow));

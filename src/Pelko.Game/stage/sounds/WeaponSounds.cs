@@ -11,7 +11,9 @@ public static class WeaponSounds
     private const int Rate = 48000;
     private static readonly Dictionary<string, AudioClip> Clips = new();
 
-    /// <summary>"bow_twang", "bow_reload", "arrow_whoosh" or "arrow_stick"; any other name falls back to the stage's shared clips.</summary>
+    /// <summary>
+    /// "bow_twang", "bow_reload", "arrow_whoosh", "arrow_stick", or one of the later weapons' (<see cref="ThrownSounds"/>):
+    /// "spear_thrust", "boomerang_throw", "boomerang_catch", "crystal_ping", "stone_chime"; any other name falls back to the stage's shared clips.</summary>
     public static AudioClip Clip(string name)
     {
         // Stages may be built on several threads at once (parallel tests), so the cache is locked.
@@ -24,6 +26,11 @@ public static class WeaponSounds
                 "bow_reload" => Reload(),
                 "arrow_stick" => Stick(),
                 "arrow_whoosh" => Whoosh(),
+                "spear_thrust" => ThrownSounds.Thrust(),
+                "boomerang_throw" => ThrownSounds.Whirr(),
+                "boomerang_catch" => ThrownSounds.Catch(),
+                "crystal_ping" => ThrownSounds.Ping(),
+                "stone_chime" => ThrownSounds.Chime(),
                 _ => StageSounds.Shared.Clip(name),
             };
             Clips[name] = c;
@@ -101,5 +108,5 @@ public static class WeaponSounds
     }
 
     // A few milliseconds of fade-in so no clip starts with a click of its own.
-    private static float Attack(float t, float length) => t >= length ? 1f : t / length;
+    internal static float Attack(float t, float length) => t >= length ? 1f : t / length;
 }

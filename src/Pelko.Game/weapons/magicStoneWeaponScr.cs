@@ -1,0 +1,48 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>The magic stone: floats after its point beside the hero and, while the attack button is held, releases a shard once a second.</summary>
+public sealed class magicStoneWeaponScr : Component
+{
+    /// <summary>Time between two shards.</summary>
+    public const float ReloadTime = 1f;
+
+    public AttackScr? isAttackScr;
+    public bool isAttacked = true;
+    public SceneObject? Hero;
+    public SceneObject? coordinate;
+    public float SpeedMoving;
+    public AudioSource? SoundSource;
+    public AudioClip? SoundClipAttack;
+    public SceneObject? ThePulled;
+    public SceneObject? TheFirePoint;
+
+    protected override void OnCreate()
+    {
+        isAttackScr = Find<AttackScr>(SceneNames.AttackButton);
+        isAttacked = true;
+    }
+
+    protected override void OnTick()
+    {
+        if (coordinate != null)
+            Position = CenterPointAsCamera.MoveTowards(Position, coordinate.Position, SpeedMoving * Time.DeltaTime);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
+        isAttacked = false;
+        FirePoint.Loose(Scene, ThePulled, TheFirePoint);
+        StartRoutine(Reload());
+    }
+
+    public IEnumerator<Wait> Reload()
+    {
+        yield return Wait.Seconds(ReloadTime);
+        isAttacked = true;
+        SoundSource?.PlayOneShot(SoundClipAttack, 0.5f);
+    }
+}
