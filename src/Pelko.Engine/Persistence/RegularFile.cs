@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelko.Engine;
 
 /// <summary>What <see cref="RegularFile.TryRead"/> found at a path.</summary>
@@ -82,5 +84,18 @@ public static class RegularFile
             reason = e.Message;
             return FileFound.Unreadable;
         }
+    }
+
+    /// <summary>Renames whatever is at the path (a file, a link, a folder) to "path.damaged-TIME", never over
+    /// anything; returns the new name.</summary>
+    /// <exception cref="IOException">It could not be renamed.</exception>
+    public static string SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.damaged-{stamp}";
+        for (int i = 2; Path.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, target);
+        else File.Move(path, target);
+        return target;
     }
 }

@@ -247,14 +247,9 @@ internal sealed class SaveFile
     private void SetAside(string path, string why)
     {
         _log.Write($"save: {path} {why}");
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int i = 2; File.Exists(target) || Directory.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            _log.Write($"save: set the damaged file aside as {target}");
+            _log.Write($"save: set the damaged file aside as {RegularFile.SetAside(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
