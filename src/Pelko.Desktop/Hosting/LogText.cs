@@ -8,9 +8,12 @@ namespace Pelko.Desktop.Hosting;
 public static class LogText
 {
     /// <summary>The text in single quotes; control characters (and lone surrogates) as \n, \t or \uXXXX.</summary>
-    public static string Quote(string text)
+    public static string Quote(string text) => "'" + Escape(text) + "'";
+
+    /// <summary>The text with control characters (and lone surrogates) as \n, \t or \uXXXX.</summary>
+    public static string Escape(string text)
     {
-        var sb = new StringBuilder(text.Length + 2).Append('\'');
+        var sb = new StringBuilder(text.Length);
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
@@ -34,6 +37,6 @@ public static class LogText
                     break;
             }
         }
-        return sb.Append('\'').ToString();
+        return sb.ToString();
     }
 }
