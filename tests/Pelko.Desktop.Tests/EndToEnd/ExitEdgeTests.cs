@@ -16,7 +16,7 @@ public class ExitEdgeTests : IDisposable
     private static ProcessResult Run(params string[] args) => GameProcess.Game(args, timeout: TimeSpan.FromMinutes(2));
 
     [Fact]
-    public void Sigterm_ends_a_run_like_ctrl_c_with_the_save_flushed_and_the_dump_written()
+    public async Task Sigterm_ends_a_run_like_ctrl_c_with_the_save_flushed_and_the_dump_written()
     {
         if (!OperatingSystem.IsLinux()) return;
         string data = In("data");
@@ -39,15 +39,16 @@ public class ExitEdgeTests : IDisposable
         {
             if (!p.HasExited) p.Kill(entireProcessTree: true);
         }
-        p.WaitForExit();
+        await p.WaitForExitAsync();
+        string error = await stderr, output = await stdout;
 
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
-        Assert.Equal("", stderr.Result);
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {error}");
+        Assert.Equal("", error);
         using var dump = JsonDocument.Parse(File.ReadAllText(In("dump.json")));
         Assert.True(dump.RootElement.GetProperty("frames").GetInt64() > 0);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
         Assert.Equal(1, save.RootElement.GetProperty("version").GetInt32());
-        Assert.Contains("seed 3", stdout.Result);
+        Assert.Contains("seed 3", output);
     }
 
     [Fact]
