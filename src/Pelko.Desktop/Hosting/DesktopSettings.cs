@@ -86,11 +86,11 @@ public static class DesktopSettings
     {
         try
         {
-            log.Write($"settings: {path} is not a regular file ({reason}); set it aside as {RegularFile.SetAside(path)} and using the defaults");
+            log.Write($"settings: {path} cannot be used ({reason}); set it aside as {RegularFile.SetAside(path)} and using the defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"settings: {path} is not a regular file ({reason}) and cannot be set aside ({e.Message}); using the defaults");
+            log.Write($"settings: {path} cannot be used ({reason}) nor set aside ({e.Message}); using the defaults");
         }
     }
 

@@ -61,7 +61,7 @@ public class SettingsEdgeTests : IDisposable
         var (values, log) = Load();
 
         Assert.Equal(DesktopSettings.Defaults, values);
-        Assert.Contains(log, l => l.Contains("not a regular file"));
+        Assert.Contains(log, l => l.Contains("set it aside"));
         Assert.Single(Directory.EnumerateFileSystemEntries(_temp.Path, DesktopSettings.FileName + ".damaged-*"));
         using var written = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
         Assert.Equal("windowed", written.RootElement.GetProperty("WindowMode").GetString());
