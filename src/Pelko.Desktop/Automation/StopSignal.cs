@@ -21,6 +21,8 @@ public static class StopSignal
             {
                 registrations.Add(PosixSignalRegistration.Create(signal, static context =>
                 {
+                    // A second signal is not caught: a run that does not stop can still be ended at once.
+                    if (_requested) return;
                     context.Cancel = true;
                     _requested = true;
                 }));
