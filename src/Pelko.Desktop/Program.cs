@@ -9,8 +9,6 @@ namespace Pelko.Desktop;
 
 internal static class Program
 {
-    private static volatile bool _interrupted;
-
     private static int Main(string[] args)
     {
         LaunchOptions options;
@@ -24,6 +22,7 @@ internal static class Program
                 return 0;
             }
             if (options.ScriptPath != null) script = ScriptInput.Load(options.ScriptPath);
+            OutputPaths.Check(options);
         }
         catch (UsageException e)
         {
@@ -42,6 +41,7 @@ internal static class Program
             return 1;
         }
 
+        using var signals = StopSignal.Install();
         using var fileLog = FileLog.Open(dataDir);
         var log = fileLog.Log;
         try
@@ -75,12 +75,7 @@ internal static class Program
         {
             if (options.Headless)
             {
-                Console.CancelKeyPress += (_, e) =>
-                {
-                    e.Cancel = true;
-                    _interrupted = true;
-                };
-                code = HeadlessLoop.Run(options, runner, audio, static () => _interrupted);
+                code = HeadlessLoop.Run(options, runner, audio, static () => StopSignal.Requested);
             }
             else
             {
@@ -88,7 +83,7 @@ internal static class Program
             }
         }
 
-        store.EndFrame();
+        code = FlushSave(store, code);
         if (options.DumpPath != null)
         {
             try
@@ -109,5 +104,14 @@ internal static class Program
             return 1;
         }
         return code;
+    }
+
+    /// <summary>The last chance to write progress; what still cannot be written is said on standard error and in
+    /// the exit code, never dropped silently.</summary>
+    private static int FlushSave(SaveStore store, int code)
+    {
+        if (store.Flush()) return code;
+        Console.Error.WriteLine($"pelko: progress could not be saved to {store.FilePath}; see pelko.log");
+        return code == 0 ? 1 : code;
     }
 }

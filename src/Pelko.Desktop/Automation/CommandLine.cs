@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelko.Desktop.Hosting;
 
 namespace Pelko.Desktop.Automation;
 
@@ -9,8 +10,8 @@ public static class CommandLine
     public const string Usage =
         "usage: pelko [options]\n" +
         "  --headless             no window and no audio device; fixed 1/60 s frames, as fast as it can\n" +
-        "  --frames N             quit after N frames\n" +
-        "  --seconds S            quit after S seconds of real (unscaled) frame time\n" +
+        "  --frames N             quit after N frames (N of 1 or more; 0 is refused)\n" +
+        "  --seconds S            quit after S seconds of real (unscaled) frame time (more than 0; 0 is refused)\n" +
         "  --seed N               seed every random draw of the run\n" +
         "  --data-dir DIR         where save.json, settings.json and pelko.log live\n" +
         "  --script FILE          timed input: lines 'AT down|up|tap BUTTON'\n" +
@@ -53,8 +54,8 @@ public static class CommandLine
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--fullscreen": NoValue(); o.Fullscreen = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
-                case "--frames": o.Frames = ParseLong(name, Value()); break;
-                case "--seconds": o.Seconds = ParseSeconds(name, Value()); break;
+                case "--frames": o.Frames = ParseCount(name, Value()); break;
+                case "--seconds": o.Seconds = Positive(name, ParseSeconds(name, Value())); break;
                 case "--seed": o.Seed = ParseInt(name, Value()); break;
                 case "--data-dir": o.DataDir = Path(name, Value()); break;
                 case "--script": o.ScriptPath = Path(name, Value()); break;
@@ -63,7 +64,7 @@ public static class CommandLine
                 case "--audio-out": o.AudioOutPath = Path(name, Value()); break;
                 case "--window": o.Window = ParseSize(name, Value()); break;
                 default:
-                    throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (try --help)" : $"unexpected argument '{arg}' (try --help)");
+                    throw new UsageException(arg.StartsWith('-') ? $"unknown option {LogText.Quote(arg)} (try --help)" : $"unexpected argument {LogText.Quote(arg)} (try --help)");
             }
         }
         return o;
@@ -72,20 +73,24 @@ public static class CommandLine
     private static string Path(string name, string value) =>
         value.Length == 0 ? throw new UsageException($"{name} needs a file or folder name") : value;
 
-    private static long ParseLong(string name, string value) =>
-        long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n)
+    // A limit of 0 would read as "no limit" and a headless run would never end: a limit is 1 or more.
+    private static long ParseCount(string name, string value) =>
+        long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
             ? n
-            : throw new UsageException($"{name} wants a whole number of 0 or more, not '{value}'");
+            : throw new UsageException($"{name} wants a whole number of 1 or more, not {LogText.Quote(value)}");
+
+    private static double Positive(string name, double seconds) =>
+        seconds > 0 ? seconds : throw new UsageException($"{name} wants more than 0 seconds");
 
     private static int ParseInt(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n
-            : throw new UsageException($"{name} wants a whole number, not '{value}'");
+            : throw new UsageException($"{name} wants a whole number, not {LogText.Quote(value)}");
 
     private static double ParseSeconds(string name, string value) =>
         double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s)
             ? s
-            : throw new UsageException($"{name} wants a number of seconds, not '{value}'");
+            : throw new UsageException($"{name} wants a number of seconds, not {LogText.Quote(value)}");
 
     private static (int, int) ParseSize(string name, string value)
     {
@@ -95,6 +100,6 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is > 0 and <= 16384 && h is > 0 and <= 16384)
             return (w, h);
-        throw new UsageException($"{name} wants WIDTHxHEIGHT in pixels, like 1280x720, not '{value}'");
+        throw new UsageException($"{name} wants WIDTHxHEIGHT in pixels, like 1280x720, not {LogText.Quote(value)}");
     }
 }

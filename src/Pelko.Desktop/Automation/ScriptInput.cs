@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelko.Desktop.Hosting;
 using Pelko.Engine;
 
 namespace Pelko.Desktop.Automation;
@@ -39,13 +40,35 @@ public sealed class ScriptInput : IFrameInput
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            lines = ReadCapped(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"cannot read the script {path}: {e.Message}");
+            throw new UsageException($"cannot read the script {LogText.Quote(path)}: {e.Message}");
         }
         return Parse(lines, path);
+    }
+
+    /// <summary>The most a script may hold: an hour of busy input is a few hundred kilobytes.</summary>
+    public const int MaxBytes = 4 << 20;
+
+    // Read through a stream, not by its reported size, so that a pipe still works and a device cannot fill memory.
+    private static string[] ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > MaxBytes) throw new UsageException($"the script {LogText.Quote(path)} is larger than {MaxBytes >> 20} MB");
+        }
+        buffer.Position = 0;
+        using var reader = new StreamReader(buffer);
+        var lines = new List<string>();
+        for (string? line; (line = reader.ReadLine()) != null;) lines.Add(line);
+        return lines.ToArray();
     }
 
     /// <summary>Parses script lines: "AT ACTION BUTTON"; blank lines and lines starting with '#' are skipped.</summary>
@@ -57,16 +80,16 @@ public sealed class ScriptInput : IFrameInput
             string line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            string where = $"{source} line {i + 1}";
-            if (parts.Length < 3) throw new UsageException($"{where}: expected 'AT ACTION BUTTON', got '{line}'");
+            string where = $"{LogText.Escape(source)} line {i + 1}";
+            if (parts.Length < 3) throw new UsageException($"{where}: expected 'AT ACTION BUTTON', got {LogText.Quote(line)}");
             if (!double.TryParse(parts[0], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double at) || !double.IsFinite(at))
-                throw new UsageException($"{where}: '{parts[0]}' is not a time in seconds");
+                throw new UsageException($"{where}: {LogText.Quote(parts[0])} is not a time in seconds");
             ScriptAction action = parts[1] switch
             {
                 "down" => ScriptAction.Down,
                 "up" => ScriptAction.Up,
                 "tap" => ScriptAction.Tap,
-                _ => throw new UsageException($"{where}: '{parts[1]}' is not down, up or tap"),
+                _ => throw new UsageException($"{where}: {LogText.Quote(parts[1])} is not down, up or tap"),
             };
             // Interface object names may hold spaces: the rest of the line is the name.
             string button = string.Join(' ', parts, 2, parts.Length - 2);
@@ -90,7 +113,7 @@ public sealed class ScriptInput : IFrameInput
             var button = FindButton(scene, e.Button);
             if (button == null)
             {
-                _log?.Write($"script line {e.Line}: no active button '{e.Button}' at {_elapsed:0.###} s");
+                _log?.Write($"script line {e.Line}: no active button {LogText.Quote(e.Button)} at {_elapsed:0.###} s");
                 continue;
             }
             switch (e.Action)

@@ -22,14 +22,15 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
         _log = log;
         if (!string.IsNullOrWhiteSpace(probeUrl))
         {
-            if (WebAddress.TryParse(probeUrl, out var uri))
+            string? refusal = WebAddress.Check(probeUrl, out var uri);
+            if (refusal == null)
             {
                 _probeUrl = uri;
                 _http = new HttpClient { Timeout = ProbeTimeout };
             }
             else
             {
-                _log.Write("platform: the network probe address is not an http or https address; using the network interfaces instead");
+                _log.Write($"platform: the network probe address is refused ({refusal}); using the network interfaces instead");
             }
         }
         _reachable = InterfacesUp();
@@ -59,9 +60,10 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     /// <inheritdoc/>
     public void OpenUrl(string address)
     {
-        if (!WebAddress.TryParse(address, out var uri))
+        string? refusal = WebAddress.Check(address, out var uri);
+        if (refusal != null)
         {
-            _log.Write($"platform: refused to open '{address}': only http and https addresses are opened");
+            _log.Write($"platform: refused to open {WebAddress.ForLog(address)}: {refusal}");
             return;
         }
         try

@@ -22,25 +22,52 @@ public static class DesktopSettings
     };
 
     /// <summary>Reads the settings into a dictionary, adding defaults for missing names and writing the file back
-    /// when it lacked any; a damaged file is left untouched and the defaults are used.</summary>
+    /// when it lacked any; a damaged file is left untouched and the defaults are used. Anything in the file's place
+    /// that is not a regular file (a folder, a pipe, a device) is set aside, so that a start never hangs on it.</summary>
     public static Dictionary<string, string> Load(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        // Values that are not strings go back into the file as the JSON they were.
+        var raw = new HashSet<string>(StringComparer.Ordinal);
         bool damaged = false;
-        if (File.Exists(path))
+        var found = RegularFile.TryRead(path, out var bytes, out string reason);
+        if (found == FileFound.NotRegular)
+        {
+            SetAside(path, reason, log);
+        }
+        else if (found is FileFound.TooLarge or FileFound.Unreadable)
+        {
+            Damaged(path, reason, log);
+            damaged = true;
+        }
+        else if (found == FileFound.Read)
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+                using var doc = JsonDocument.Parse(bytes);
                 if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
                 foreach (var p in doc.RootElement.EnumerateObject())
-                    values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+                {
+                    if (p.Value.ValueKind == JsonValueKind.String)
+                    {
+                        values[p.Name] = p.Value.GetString()!;
+                        raw.Remove(p.Name);
+                    }
+                    else
+                    {
+                        values[p.Name] = p.Value.GetRawText();
+                        raw.Add(p.Name);
+                    }
+                }
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            // Bad UTF-8 and lone surrogates surface as InvalidOperationException (or ArgumentException) only
+            // when a text is read out, not at parse time.
+            catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
             {
-                log.Write($"settings: {path} cannot be read ({e.Message}); using the defaults and leaving the file as it is");
+                Damaged(path, e.Message, log);
                 values.Clear();
+                raw.Clear();
                 damaged = true;
             }
         }
@@ -48,11 +75,26 @@ public static class DesktopSettings
         bool added = false;
         foreach (var (name, value) in Defaults)
             if (values.TryAdd(name, value)) added = true;
-        if (added && !damaged) Save(path, values, log);
+        if (added && !damaged) Save(path, values, raw, log);
         return values;
     }
 
-    private static void Save(string path, Dictionary<string, string> values, Log log)
+    private static void Damaged(string path, string reason, Log log) =>
+        log.Write($"settings: {path} cannot be read ({reason}); using the defaults and leaving the file as it is");
+
+    private static void SetAside(string path, string reason, Log log)
+    {
+        try
+        {
+            log.Write($"settings: {path} cannot be used ({reason}); set it aside as {RegularFile.SetAside(path)} and using the defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"settings: {path} cannot be used ({reason}) nor set aside ({e.Message}); using the defaults");
+        }
+    }
+
+    private static void Save(string path, Dictionary<string, string> values, HashSet<string> raw, Log log)
     {
         try
         {
@@ -61,7 +103,18 @@ public static class DesktopSettings
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
-                foreach (var (name, value) in values) w.WriteString(name, value);
+                foreach (var (name, value) in values)
+                {
+                    if (raw.Contains(name))
+                    {
+                        w.WritePropertyName(name);
+                        w.WriteRawValue(value);
+                    }
+                    else
+                    {
+                        w.WriteString(name, value);
+                    }
+                }
                 w.WriteEndObject();
             }
             File.Move(tmp, path, overwrite: true);

@@ -3,14 +3,17 @@ using Pelko.Engine;
 namespace Pelko.Desktop.Hosting;
 
 /// <summary>The desktop log: every line to standard output and to pelko.log in the data folder.</summary>
+/// <remarks>Writing and closing never throw: a log file that fails (a full disk) is dropped with one line on
+/// standard error, and the game goes on with standard output alone.</remarks>
 public sealed class FileLog : IDisposable
 {
-    private readonly StreamWriter? _file;
+    private readonly string _path;
+    private StreamWriter? _file;
 
-    private FileLog(Log log, StreamWriter? file)
+    private FileLog(Log log, string path)
     {
         Log = log;
-        _file = file;
+        _path = path;
     }
 
     /// <summary>The log the game writes to.</summary>
@@ -20,24 +23,55 @@ public sealed class FileLog : IDisposable
     public static FileLog Open(string folder)
     {
         var log = new Log();
-        log.AddSink(static line => Console.Out.WriteLine(line));
-        StreamWriter? file = null;
+        log.AddSink(static line => ToConsole(Console.Out, line));
+        var fileLog = new FileLog(log, Path.Combine(folder, "pelko.log"));
         try
         {
-            file = new StreamWriter(new FileStream(Path.Combine(folder, "pelko.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            var f = file;
-            log.AddSink(line =>
-            {
-                try { f.WriteLine(line); }
-                catch (IOException) { /* a full disk must not stop the game */ }
-            });
+            fileLog._file = new StreamWriter(new FileStream(fileLog._path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            log.AddSink(fileLog.ToFile);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Console.Error.WriteLine($"pelko: cannot open the log file in {folder}: {e.Message}");
+            ToConsole(Console.Error, $"pelko: cannot open the log file in {folder}: {e.Message}");
         }
-        return new FileLog(log, file);
+        return fileLog;
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => Drop();
+
+    private void ToFile(string line)
+    {
+        if (_file == null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            ToConsole(Console.Error, $"pelko: cannot write the log file {_path} ({e.Message}); the log goes on on standard output only");
+            Drop();
+        }
+    }
+
+    /// <summary>Closes the file; what a full disk could not take is lost with it, the game is not.</summary>
+    private void Drop()
+    {
+        var file = _file;
+        _file = null;
+        if (file == null) return;
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException) { }
+    }
+
+    private static void ToConsole(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (IOException) { /* a closed terminal must not stop the game either */ }
+    }
 }

@@ -71,6 +71,22 @@ public sealed class FrameRenderer : IDisposable
         _ui.Draw(scene, box);
     }
 
+    /// <summary>A one-line notice of the host's own (a save that cannot be written) on a dark strip below the top row of the interface.</summary>
+    public void DrawNotice(string text, int width, int height)
+    {
+        var box = Letterbox.Fit(width, height);
+        var font = _fonts.Get(Math.Max(12, box.Height / 32));
+        var size = font.MeasureString(text);
+        int pad = Math.Max(4, (int)(size.Y * 0.4f));
+        int stripH = (int)size.Y + 2 * pad;
+        int top = box.Y + box.Height / 5;
+        _device.Viewport = new Viewport(0, 0, width, height);
+        _sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
+        _sprites.Draw(_white, new Rectangle(box.X, top, box.Width, stripH), new Color(60, 8, 8) * 0.85f);
+        font.DrawText(_sprites, text, new Vector2(MathF.Round(box.X + (box.Width - size.X) / 2f), top + pad), Color.White);
+        _sprites.End();
+    }
+
     /// <summary>Copies a finished picture onto the window.</summary>
     public void Blit(Texture2D picture, int width, int height)
     {

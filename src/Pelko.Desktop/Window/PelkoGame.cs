@@ -99,7 +99,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _audio.AfterFrame(realDelta);
 
         if ((_options.Frames > 0 && _runner.Frames >= _options.Frames) ||
-            (_options.Seconds > 0 && _runner.RealSeconds >= _options.Seconds))
+            (_options.Seconds > 0 && _runner.RealSeconds >= _options.Seconds) || Automation.StopSignal.Requested)
             _limitReached = true;
         base.Update(gameTime);
     }
@@ -126,11 +126,11 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         if (toTarget)
         {
             GraphicsDevice.SetRenderTarget(_shot);
-            frame.Draw(_runner.Scene, w, h);
+            DrawFrame(frame, w, h);
             GraphicsDevice.SetRenderTarget(null);
             frame.Blit(_shot!, w, h);
         }
-        else frame.Draw(_runner.Scene, w, h);
+        else DrawFrame(frame, w, h);
         LastDrawCalls = (int)GraphicsDevice.Metrics.DrawCount;
         _stats?.Record(System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds, LastDrawCalls, frame.WorldItems, frame.Texts,
             GC.GetAllocatedBytesForCurrentThread() - _allocatedAtUpdate);
@@ -141,6 +141,15 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
             SaveScreenshot();
             Exit();
         }
+    }
+
+    /// <summary>Shown while progress cannot be written, so that a player knows before closing the game.</summary>
+    public const string SaveFailingNotice = "Progress cannot be saved right now (see pelko.log)";
+
+    private void DrawFrame(FrameRenderer frame, int w, int h)
+    {
+        frame.Draw(_runner.Scene, w, h);
+        if (_runner.Services.Store.WriteFailing) frame.DrawNotice(SaveFailingNotice, w, h);
     }
 
     // Closing the window also ends the run: the last frame drawn is still saved.

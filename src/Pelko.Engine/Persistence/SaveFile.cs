@@ -11,6 +11,7 @@ internal sealed class SaveFile
     private readonly Log _log;
     private readonly string _folder;
     private bool _lastWriteFailed;
+    private bool _backupFailed;
 
     public SaveFile(string folder, Log log)
     {
@@ -30,16 +31,17 @@ internal sealed class SaveFile
     /// <summary>Fills the maps from save.json, or from its backup when it is damaged; a bad file is renamed, never lost.</summary>
     public void Load(Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
+        // A temporary file left by an interrupted write holds nothing that was not also in the previous file;
+        // a folder or anything else in its place would block every write, so it is set aside.
+        if (Directory.Exists(TempPath)) SetAside(TempPath, "is not a regular file");
         try
         {
-            // A temporary file left by an interrupted write holds nothing that was not also in the previous file.
             if (File.Exists(TempPath)) File.Delete(TempPath);
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
 
         if (TryRead(Path, ints, floats, out bool present)) return;
-        if (present) SetAside(Path);
         ints.Clear();
         floats.Clear();
         if (TryRead(BackupPath, ints, floats, out bool backupPresent))
@@ -50,34 +52,35 @@ internal sealed class SaveFile
         ints.Clear();
         floats.Clear();
         if (backupPresent)
-        {
-            SetAside(BackupPath);
             _log.Write("save: no readable saved state; starting with an empty one");
-        }
         else if (present)
-        {
             _log.Write("save: no backup to restore; starting with an empty saved state");
-        }
     }
 
+    /// <summary>True when the file was read; a file that is there but damaged, or is no regular file, is set aside.</summary>
     private bool TryRead(string path, Dictionary<string, int> ints, Dictionary<string, float> floats, out bool present)
     {
-        present = File.Exists(path);
-        if (!present) return false;
+        var found = RegularFile.TryRead(path, out var bytes, out string reason);
+        present = found != FileFound.Missing;
+        switch (found)
+        {
+            case FileFound.Missing:
+                return false;
+            case FileFound.Unreadable:
+                SetAside(path, $"cannot be read ({reason})");
+                return false;
+            case FileFound.NotRegular or FileFound.TooLarge:
+                SetAside(path, $"is damaged ({reason})");
+                return false;
+        }
         try
         {
-            var bytes = File.ReadAllBytes(path);
             Parse(bytes, ints, floats);
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or OverflowException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException or OverflowException or ArgumentException)
         {
-            _log.Write($"save: {path} is damaged ({e.Message})");
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write($"save: {path} cannot be read ({e.Message})");
+            SetAside(path, $"is damaged ({e.Message})");
             return false;
         }
     }
@@ -90,10 +93,16 @@ internal sealed class SaveFile
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
             throw new InvalidDataException("no version");
         if (version.GetInt32() != Version) throw new InvalidDataException($"version {version.GetInt32()} is not {Version}");
+        var sum = new SaveChecksum();
         if (root.TryGetProperty("ints", out var intMap))
         {
             if (intMap.ValueKind != JsonValueKind.Object) throw new InvalidDataException("\"ints\" is not an object");
-            foreach (var p in intMap.EnumerateObject()) ints[p.Name] = p.Value.GetInt32();
+            foreach (var p in intMap.EnumerateObject())
+            {
+                int v = p.Value.GetInt32();
+                ints[p.Name] = v;
+                sum.AddInt(p.Name, v);
+            }
         }
         if (root.TryGetProperty("floats", out var floatMap))
         {
@@ -102,9 +111,15 @@ internal sealed class SaveFile
             {
                 // A key lives in one map only; a file that has it in both was not written by us.
                 if (ints.ContainsKey(p.Name)) throw new InvalidDataException($"\"{p.Name}\" is both an int and a float");
-                floats[p.Name] = ReadFloat(p.Value);
+                float v = ReadFloat(p.Value);
+                floats[p.Name] = v;
+                sum.AddFloat(p.Name, v);
             }
         }
+        // Older files and hand-edited ones carry no checksum and load as they are.
+        if (root.TryGetProperty("checksum", out var checksum)
+            && (checksum.ValueKind != JsonValueKind.String || checksum.GetString() != sum.Hex()))
+            throw new InvalidDataException("the checksum does not match the content");
     }
 
     private static float ReadFloat(JsonElement e)
@@ -124,21 +139,23 @@ internal sealed class SaveFile
         return float.Parse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Writes the whole store; false (and one log line) when it could not be written.</summary>
+    /// <summary>Writes the whole store; false (and one log line per failing spell) when it could not be written.</summary>
     public bool Write(Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         try
         {
             Directory.CreateDirectory(_folder);
+            // A folder (or anything else that is no file) where one of our files goes would fail every write.
+            ClearObstacle(TempPath);
+            ClearObstacle(Path);
+            ClearObstacle(BackupPath);
             var bytes = Serialise(ints, floats);
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            // The previous good file becomes the backup; the rename makes the new one whole or absent, never half.
-            if (File.Exists(Path)) File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, Path);
+            Commit();
             SyncFolder();
             Writes++;
             if (_lastWriteFailed) _log.Write("save: writing works again");
@@ -149,8 +166,46 @@ internal sealed class SaveFile
         {
             if (!_lastWriteFailed) _log.Write($"save: cannot write {Path} ({e.Message}); will keep trying");
             _lastWriteFailed = true;
+            TryDelete(TempPath);
             return false;
         }
+    }
+
+    /// <summary>The previous good file becomes the backup; the rename makes the new one whole or absent, never half.
+    /// When the backup cannot be made the new file is still put in place: the newest progress matters most.</summary>
+    private void Commit()
+    {
+        if (!File.Exists(Path))
+        {
+            File.Move(TempPath, Path);
+            return;
+        }
+        try
+        {
+            File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
+            _backupFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!File.Exists(TempPath)) throw;
+            File.Move(TempPath, Path, overwrite: true);
+            if (!_backupFailed) _log.Write($"save: cannot keep the backup {BackupPath} ({e.Message}); the save itself is written");
+            _backupFailed = true;
+        }
+    }
+
+    private void ClearObstacle(string path)
+    {
+        if (Directory.Exists(path)) SetAside(path, "is not a regular file");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static byte[] Serialise(Dictionary<string, int> ints, Dictionary<string, float> floats)
@@ -160,6 +215,10 @@ internal sealed class SaveFile
         {
             w.WriteStartObject();
             w.WriteNumber("version", Version);
+            var sum = new SaveChecksum();
+            foreach (var kv in ints) sum.AddInt(kv.Key, kv.Value);
+            foreach (var kv in floats) sum.AddFloat(kv.Key, kv.Value);
+            w.WriteString("checksum", sum.Hex());
             w.WriteStartObject("ints");
             foreach (var kv in ints) w.WriteNumber(kv.Key, kv.Value);
             w.WriteEndObject();
@@ -184,15 +243,13 @@ internal sealed class SaveFile
         return ms.ToArray();
     }
 
-    private void SetAside(string path)
+    /// <summary>Renames a bad file (or whatever else is in its place) with a timestamp, so nothing is ever lost.</summary>
+    private void SetAside(string path, string why)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int i = 2; File.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
+        _log.Write($"save: {path} {why}");
         try
         {
-            File.Move(path, target);
-            _log.Write($"save: set the damaged file aside as {target}");
+            _log.Write($"save: set the damaged file aside as {RegularFile.SetAside(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,6 +9,11 @@ public sealed class SaveStore
     private readonly Log _log;
     private readonly SaveFile? _file;
     private bool _dirty;
+    private int _waitFrames;
+    private int _retryGap;
+
+    /// <summary>The longest wait between two tries of a failing write: about five seconds of frames.</summary>
+    private const int MaxRetryGap = 300;
 
     private SaveStore(Log log, SaveFile? file)
     {
@@ -34,6 +39,15 @@ public sealed class SaveStore
 
     /// <summary>How many times the file has been written (a test sees coalescing with it).</summary>
     public int Writes => _file?.Writes ?? 0;
+
+    /// <summary>How many times a write has been tried, failed tries included.</summary>
+    public int WriteAttempts { get; private set; }
+
+    /// <summary>True while changes wait to be written because the last write failed.</summary>
+    public bool WriteFailing => _dirty && _retryGap > 0;
+
+    /// <summary>True when some change has not reached the file (never for an in-memory store).</summary>
+    public bool HasUnsavedChanges => _dirty && _file != null;
 
     /// <summary>True when the key holds a value of either type.</summary>
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
@@ -78,7 +92,34 @@ public sealed class SaveStore
     public void EndFrame()
     {
         if (!_dirty || _file == null) return;
-        // A failed write stays due and is tried again at the next frame's end.
-        if (_file.Write(_ints, _floats)) _dirty = false;
+        // A failed write stays due; the tries back off (1, 2, 4 ... frames up to a cap) instead of hammering the disk.
+        if (_waitFrames > 0)
+        {
+            _waitFrames--;
+            return;
+        }
+        TryWrite();
+    }
+
+    /// <summary>Writes what is due now, whatever the back-off says (at exit); true when nothing is left unwritten.</summary>
+    public bool Flush()
+    {
+        if (!_dirty || _file == null) return true;
+        return TryWrite();
+    }
+
+    private bool TryWrite()
+    {
+        WriteAttempts++;
+        if (_file!.Write(_ints, _floats))
+        {
+            _dirty = false;
+            _retryGap = 0;
+            _waitFrames = 0;
+            return true;
+        }
+        _retryGap = _retryGap == 0 ? 1 : Math.Min(_retryGap * 2, MaxRetryGap);
+        _waitFrames = _retryGap;
+        return false;
     }
 }

@@ -30,8 +30,13 @@ public class CommandLineTests
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--frames", "--frames needs a value")]
-    [InlineData("--frames -1", "whole number of 0 or more")]
-    [InlineData("--frames 1e3", "whole number of 0 or more")]
+    [InlineData("--frames -1", "whole number of 1 or more")]
+    [InlineData("--frames 1e3", "whole number of 1 or more")]
+    [InlineData("--frames 0", "whole number of 1 or more")]     // 0 would mean no limit: a headless run that never ends
+    [InlineData("--seconds 0", "more than 0 seconds")]
+    [InlineData("--seconds 0.000", "more than 0 seconds")]
+    [InlineData("--frames \u001b[2J\r", "not '\\u001b[2J\\r'")]   // control characters reach the terminal escaped
+    [InlineData("--bogus\u0007", "'--bogus\\u0007'")]
     [InlineData("--seconds abc", "number of seconds")]
     [InlineData("--seconds NaN", "number of seconds")]
     [InlineData("--seed 99999999999", "whole number")]
@@ -43,6 +48,13 @@ public class CommandLineTests
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
         Assert.Contains(expected, e.Message);
-        Assert.DoesNotContain('\n', e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+    }
+
+    [Fact]
+    public void Help_says_that_limits_of_0_are_refused()
+    {
+        Assert.Contains("--frames N             quit after N frames (N of 1 or more; 0 is refused)", CommandLine.Usage);
+        Assert.Contains("more than 0; 0 is refused", CommandLine.Usage);
     }
 }

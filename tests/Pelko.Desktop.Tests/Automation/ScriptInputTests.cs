@@ -10,10 +10,33 @@ public class ScriptInputTests
     [InlineData("soon down jump", "line 1: 'soon' is not a time")]
     [InlineData("-1 down jump", "line 1: '-1' is not a time")]
     [InlineData("# warm-up\n\n0.5 press jump", "line 3: 'press' is not down, up or tap")]
+    [InlineData("0.5 \u001b]0;owned\u0007 jump", "line 1: '\\u001b]0;owned\\u0007' is not down")]
+    [InlineData("\u009b31m", "got '\\u009b31m'")]
     public void Unreadable_lines_are_named_by_number(string text, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ScriptInput.Parse(text.Split('\n')));
         Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+    }
+
+    [Fact]
+    public void A_script_over_the_size_cap_is_refused_and_one_under_it_is_read()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"pelko-script-cap-{Guid.NewGuid():N}.txt");
+        try
+        {
+            string line = "0.5 tap jump\n";
+            File.WriteAllText(path, string.Concat(Enumerable.Repeat(line, ScriptInput.MaxBytes / line.Length)));
+            Assert.Equal(ScriptInput.MaxBytes / line.Length, ScriptInput.Load(path).Count);
+
+            File.AppendAllText(path, new string('#', line.Length + 1));
+            var e = Assert.Throws<UsageException>(() => ScriptInput.Load(path));
+            Assert.Contains("larger than 4 MB", e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]
