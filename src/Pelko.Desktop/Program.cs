@@ -70,6 +70,7 @@ internal static class Program
 
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
         var runner = new StageRunner(services, PelkoStage.Build) { Input = script };
+        var stats = options.Stats ? new FrameStats() : null;
         int code;
         using (var audio = AudioHost.Create(options, services.Mixer, log))
         {
@@ -80,15 +81,16 @@ internal static class Program
                     e.Cancel = true;
                     _interrupted = true;
                 };
-                code = HeadlessLoop.Run(options, runner, audio, static () => _interrupted);
+                code = HeadlessLoop.Run(options, runner, audio, static () => _interrupted, stats);
             }
             else
             {
-                code = WindowHost.Run(options, runner, audio, script);
+                code = WindowHost.Run(options, runner, audio, script, stats);
             }
         }
 
         store.EndFrame();
+        if (stats != null) Console.Out.WriteLine(stats.Summary());
         if (options.DumpPath != null)
         {
             try

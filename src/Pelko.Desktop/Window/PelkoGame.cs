@@ -28,6 +28,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
     private readonly FrameStats? _stats;
     private long _allocatedAtUpdate;
+    private long _lastUpdateStart;
 
     public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null)
     {
@@ -88,7 +89,14 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
             _fullscreenPending = false;
             ToggleFullscreen();
         }
-        if (_stats != null) _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+        if (_stats != null)
+        {
+            // A frame's length runs from one update to the next: work, drawing and the wait for the screen.
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_lastUpdateStart != 0) _stats.FrameEnded(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdateStart, now).TotalSeconds);
+            _lastUpdateStart = now;
+            _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+        }
         HandleFullscreenKeys();
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -135,6 +143,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _stats?.Record(System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds, LastDrawCalls, frame.WorldItems, frame.Texts,
             GC.GetAllocatedBytesForCurrentThread() - _allocatedAtUpdate);
         base.Draw(gameTime);
+        _stats?.FirstFrameShown();
 
         if (_limitReached)
         {
