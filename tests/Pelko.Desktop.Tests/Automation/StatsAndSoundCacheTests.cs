@@ -5,7 +5,7 @@ namespace Pelko.Desktop.Tests.Automation;
 /// <summary>The --stats line and the sounds kept in the data folder, on the real executable.</summary>
 public class StatsAndSoundCacheTests : IDisposable
 {
-    private static readonly Regex StatsLine = new(
+    internal static readonly Regex StatsLine = new(
         @"^stats frames=(\d+) fps=[\d.]+ median_ms=[\d.]+ p99_ms=[\d.]+ max_after_1s_ms=[\d.]+ first_frame_ms=(\d+)$", RegexOptions.Multiline);
 
     private readonly TempFolder _temp = new("pelko-stats-");
