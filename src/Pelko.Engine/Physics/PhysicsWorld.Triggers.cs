@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
     private void RemoveProxy(Collider c)
     {
         if (c.ProxyId < 0) return;
-        _trees[c.ProxyLayer]!.RemoveProxy(c.ProxyId);
+        _trees[c.ProxyLayer]?.RemoveProxy(c.ProxyId); // no tree left once the world is cleared
         c.ProxyId = -1;
     }
 
