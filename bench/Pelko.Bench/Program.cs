@@ -10,6 +10,7 @@ internal static class Program
         ["render"] = RenderBench.Run,
         ["audio"] = AudioMixBench.Run,
         ["stage"] = StageBench.Run,
+        ["crowd"] = CrowdBench.Run,
     };
 
     private static int Main(string[] args)

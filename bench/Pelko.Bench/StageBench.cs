@@ -16,8 +16,11 @@ internal static class StageBench
     private const int TopAllocators = 15;
 
     /// <summary>The player's hands: which buttons are held on a given frame.</summary>
-    private sealed class Player
+    internal sealed class Player
     {
+        /// <summary>True keeps the hands off the buttons: the hero only stands (and still takes no hurts).</summary>
+        public bool Idle;
+
         private readonly StageRunner _runner;
         private UiButton? _left, _right, _jump, _attack;
         private Scene? _wired;
@@ -31,8 +34,8 @@ internal static class StageBench
             Wire();
             // Every 1.6 s: run right 0.8 s, left 0.6 s (jumping on the way), then stand facing left, where the enemies
             // come from, so that the hero keeps its distance; the attack button never lets go.
-            long beat = frame % 96;
-            Hold(_attack, true);
+            long beat = Idle ? 95 : frame % 96;
+            Hold(_attack, !Idle);
             Hold(_right, beat < 48);
             Hold(_left, beat is >= 48 and < 84);
             Hold(_jump, beat is >= 56 and < 60);
@@ -64,9 +67,9 @@ internal static class StageBench
     }
 
     /// <summary>Where a play starts: the saved state it finds.</summary>
-    private sealed record Start(string Title, Action<SaveStore> Seed);
+    internal sealed record Start(string Title, Action<SaveStore> Seed);
 
-    private static readonly Start[] Starts =
+    internal static readonly Start[] Starts =
     {
         new("first launch: wave 1, the first bow", static _ => { }),
         // The second checkpoint (20 kills) brings the later walkers; the magic bow reloads fastest of the bows.
@@ -78,26 +81,26 @@ internal static class StageBench
     };
 
     /// <summary>One play of the stage: load on its saved state, start play, warm up.</summary>
-    private sealed class PlayRun
+    internal sealed class PlayRun
     {
         public readonly StageRunner Runner;
         public readonly Player Player;
         private long _frame;
 
-        public PlayRun(Start start)
+        public PlayRun(Start start, bool idle = false, int warmFrames = WarmFrames)
         {
             var services = GameServices.ForTests(Seed);
             services.ThrowOnErrors = false;
             services.Store.SetInt("isPrivacePolicy", 1);
             start.Seed(services.Store);
             Runner = new StageRunner(services, PelkoStage.Build);
-            Player = new Player(Runner);
+            Player = new Player(Runner) { Idle = idle };
             Runner.RunFrame(Frame);
             var sun = Runner.Scene.FindIncludingInactive("PauseButtonActive")?.GetComponent<UiButton>()
                 ?? throw new InvalidOperationException("stage: no button 'PauseButtonActive'");
             sun.Press();
             sun.Release();
-            for (int i = 0; i < WarmFrames; i++) Step();
+            for (int i = 0; i < warmFrames; i++) Step();
         }
 
         public void Step()

@@ -69,21 +69,30 @@ internal static class Program
         foreach (var (name, value) in settings) services.Settings[name] = value;
 
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
-        var runner = new StageRunner(services, PelkoStage.Build) { Input = script };
+        // Rendering every sound takes a third of a second: later launches read them from the data folder.
+        Pelko.Game.Stage.Sounds.StageSounds.KeepIn(Path.Combine(dataDir, "cache"), log);
+        StageRunner Build() => new(services, PelkoStage.Build) { Input = script };
+        StageRunner runner;
+        var stats = options.Stats ? new FrameStats() : null;
         int code;
         using (var audio = AudioHost.Create(options, services.Mixer, log))
         {
             if (options.Headless)
             {
-                code = HeadlessLoop.Run(options, runner, audio, static () => StopSignal.Requested);
+                runner = Build();
+                code = HeadlessLoop.Run(options, runner, audio, static () => StopSignal.Requested, stats);
             }
             else
             {
-                code = WindowHost.Run(options, runner, audio, script);
+                // The stage is built while the window opens.
+                var stage = Task.Run(Build);
+                code = WindowHost.Run(options, stage, audio, script, stats);
+                runner = stage.GetAwaiter().GetResult();
             }
         }
 
         code = FlushSave(store, code);
+        if (stats != null) Console.Out.WriteLine(stats.Summary());
         if (options.DumpPath != null)
         {
             try

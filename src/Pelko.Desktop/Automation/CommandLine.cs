@@ -19,7 +19,8 @@ public static class CommandLine
         "  --screenshot FILE      save the last frame as PNG (windowed runs)\n" +
         "  --audio-out FILE       write the mixed sound to a WAV file\n" +
         "  --window WIDTHxHEIGHT  window size in pixels\n" +
-        "  --fullscreen           start in fullscreen";
+        "  --fullscreen           start in fullscreen\n" +
+        "  --stats                print one line of frame figures at exit";
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -53,6 +54,7 @@ public static class CommandLine
             {
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--fullscreen": NoValue(); o.Fullscreen = true; break;
+                case "--stats": NoValue(); o.Stats = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 case "--frames": o.Frames = ParseCount(name, Value()); break;
                 case "--seconds": o.Seconds = Positive(name, ParseSeconds(name, Value())); break;

@@ -1,4 +1,5 @@
 using Pelko.Desktop.Audio;
+using Pelko.Desktop.Window;
 using Pelko.Engine;
 
 namespace Pelko.Desktop.Automation;
@@ -10,14 +11,20 @@ public static class HeadlessLoop
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs until the frame or second limit (or an interrupt); returns the exit code.</summary>
-    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, Func<bool>? stopRequested = null)
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, Func<bool>? stopRequested = null, FrameStats? stats = null)
     {
         while (!Done(options, runner) && stopRequested?.Invoke() != true)
         {
             try
             {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
                 runner.RunFrame(FrameTime);
                 audio.AfterFrame(FrameTime);
+                if (stats != null)
+                {
+                    stats.FrameEnded(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds, FrameTime);
+                    stats.FirstFrameShown();
+                }
             }
             catch (Exception e)
             {

@@ -1,6 +1,10 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Pelko.Desktop.Window;
 
-/// <summary>Figures a benchmark reads from a windowed run: draw time, draw calls and managed allocations per frame after a warm-up.</summary>
+/// <summary>Figures a benchmark reads from a windowed run: draw time, draw calls and managed allocations per frame after a
+/// warm-up; and, for --stats, every frame's length and how long the first frame took to appear.</summary>
 public sealed class FrameStats
 {
     /// <summary>Frames ignored at the start (glyph caches, JIT, texture uploads).</summary>
@@ -39,5 +43,49 @@ public sealed class FrameStats
         DrawSeconds += drawSeconds;
         MaxDrawSeconds = Math.Max(MaxDrawSeconds, drawSeconds);
         AllocatedBytes += allocated;
+    }
+
+    private readonly List<double> _frameMs = new(4096);
+    private double _runMs;   // the frames' own lengths
+    private double _clockMs; // the run's clock: the same in a window, fixed steps headless
+
+    /// <summary>Milliseconds from the start of the process to the end of the first frame, once it has been shown.</summary>
+    public double? FirstFrameMs { get; private set; }
+
+    /// <summary>The longest frame that began after the first second of frames.</summary>
+    public double MaxAfterFirstSecondMs { get; private set; }
+
+    /// <summary>Frames whose length was recorded.</summary>
+    public int FrameCount => _frameMs.Count;
+
+    /// <summary>Records the length of one frame, from the start of the one before (window) or of its own work
+    /// (headless, where the run's clock moves by the fixed <paramref name="clockSeconds"/> instead).</summary>
+    public void FrameEnded(double seconds, double? clockSeconds = null)
+    {
+        double ms = seconds * 1000.0;
+        if (_clockMs >= 1000.0 && ms > MaxAfterFirstSecondMs) MaxAfterFirstSecondMs = ms;
+        _clockMs += (clockSeconds ?? seconds) * 1000.0;
+        _runMs += ms;
+        _frameMs.Add(ms);
+    }
+
+    /// <summary>Notes that the first frame is done; later calls change nothing.</summary>
+    public void FirstFrameShown()
+    {
+        if (FirstFrameMs != null) return;
+        using var self = Process.GetCurrentProcess();
+        FirstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>The one line --stats prints at exit.</summary>
+    public string Summary()
+    {
+        var sorted = _frameMs.ToArray();
+        Array.Sort(sorted);
+        double median = sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+        double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, sorted.Length * 99 / 100)];
+        double fps = _runMs > 0 ? sorted.Length * 1000.0 / _runMs : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"stats frames={sorted.Length} fps={fps:0.0} median_ms={median:0.00} p99_ms={p99:0.00} max_after_1s_ms={MaxAfterFirstSecondMs:0.00} first_frame_ms={FirstFrameMs ?? 0:0}");
     }
 }

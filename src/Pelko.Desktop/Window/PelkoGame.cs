@@ -15,7 +15,9 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     private const int DefaultWidth = 1280, DefaultHeight = 720;
 
     private readonly LaunchOptions _options;
-    private readonly StageRunner _runner;
+    private readonly Task<StageRunner> _stage;
+    private readonly IFrameInput? _script;
+    private StageRunner _runner = null!;
     private readonly IAudioOutput _audio;
     private readonly DeviceInput _devices = new();
     private readonly GraphicsDeviceManager _graphics;
@@ -28,15 +30,23 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
     private readonly FrameStats? _stats;
     private long _allocatedAtUpdate;
+    private long _lastUpdateStart;
 
     public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null)
+        : this(options, Task.FromResult(runner), audio, script, fontFile, stats)
+    {
+    }
+
+    /// <summary>A game whose stage is still being built (on another thread, while the window opens); it is waited
+    /// for when the window has its graphics device.</summary>
+    public PelkoGame(LaunchOptions options, Task<StageRunner> stage, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null)
     {
         _stats = stats;
         _options = options;
-        _runner = runner;
+        _stage = stage;
+        _script = script;
         _audio = audio;
         _fontFile = fontFile;
-        _runner.Input = script == null ? _devices : new CompositeInput(_devices, script);
 
         var (w, h) = options.Window ?? (DefaultWidth, DefaultHeight);
         _windowedSize = new Point(Math.Max(64, w), Math.Max(64, h));
@@ -73,6 +83,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        _runner = _stage.GetAwaiter().GetResult();
+        _runner.Input = _script == null ? _devices : new CompositeInput(_devices, _script);
         // The atlas is uploaded now, so the first frame does not stall on it.
         var pages = ScenePages.Find(_runner.Scene);
         _renderer = new FrameRenderer(GraphicsDevice, _fontFile, pages, ScenePages.WhitePixel(pages));
@@ -88,7 +100,14 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
             _fullscreenPending = false;
             ToggleFullscreen();
         }
-        if (_stats != null) _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+        if (_stats != null)
+        {
+            // A frame's length runs from one update to the next: work, drawing and the wait for the screen.
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_lastUpdateStart != 0) _stats.FrameEnded(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdateStart, now).TotalSeconds);
+            _lastUpdateStart = now;
+            _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+        }
         HandleFullscreenKeys();
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -135,6 +154,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _stats?.Record(System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds, LastDrawCalls, frame.WorldItems, frame.Texts,
             GC.GetAllocatedBytesForCurrentThread() - _allocatedAtUpdate);
         base.Draw(gameTime);
+        _stats?.FirstFrameShown();
 
         if (_limitReached)
         {

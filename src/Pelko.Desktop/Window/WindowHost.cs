@@ -12,7 +12,12 @@ public static class WindowHost
         Run(options, runner, audio, script, null);
 
     /// <summary>As <see cref="Run(LaunchOptions, StageRunner, IAudioOutput, IFrameInput?)"/>, recording frame figures for a benchmark.</summary>
-    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, FrameStats? stats)
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, FrameStats? stats) =>
+        Run(options, Task.FromResult(runner), audio, script, stats);
+
+    /// <summary>As above, with the stage still being built: the window opens meanwhile. A stage that fails to build
+    /// throws its own exception from here, not a window failure.</summary>
+    public static int Run(LaunchOptions options, Task<StageRunner> stage, IAudioOutput audio, IFrameInput? script, FrameStats? stats)
     {
         var fontPath = FontLocator.Find();
         if (fontPath == null)
@@ -32,14 +37,14 @@ public static class WindowHost
         Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
         try
         {
-            using var game = new PelkoGame(options, runner, audio, script, fontFile, stats);
+            using var game = new PelkoGame(options, stage, audio, script, fontFile, stats);
             game.Run();
             return game.ExitCode;
         }
-        catch (Exception e)
+        catch (Exception e) when (!stage.IsFaulted)
         {
             // The full story goes to the log; the terminal gets one line.
-            runner.Services.Log.Write("window failed: " + e);
+            stage.Result.Services.Log.Write("window failed: " + e);
             Console.Error.WriteLine($"pelko: the window failed: {e.GetType().Name}: {e.Message}");
             return 1;
         }

@@ -28,19 +28,22 @@ public abstract class Collider : Component
 
     internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal Body? BoundBody;
-    internal Fixture? Fixture;
+    internal Fixture? Fixture;        // a solid's fixture in Aether's world
+    internal nkast.Aether.Physics2D.Collision.Shapes.Shape? Shape; // its shape in the body's frame (a trigger has only this)
     internal Matrix4x4 BoundPose;     // the object's transform relative to its body's frame when the fixture was built
     internal bool AppliedTrigger;
     internal int AppliedLayer;
     internal float AppliedFriction;
     internal float AppliedRestitution;
     internal Vector2 AppliedOffset;
+    internal int ProxyId = -1;        // in the engine's tree of its layer while it has a fixture
+    internal int ProxyLayer;
 
     /// <summary>The body this collider belongs to, or null when it sits on the world as a static shape.</summary>
     public Body? AttachedBody => BoundBody is { Implicit: false } b ? b : null;
 
     /// <summary>True while the collider is part of the physics world.</summary>
-    public bool IsInWorld => Fixture != null;
+    public bool IsInWorld => Shape != null;
 
     /// <summary>Adds this collider's outline, in the space given by <paramref name="toBody"/>, to a vertex list;
     /// returns false for a circle, which fills <paramref name="center"/> and <paramref name="radius"/> instead.</summary>

@@ -4,7 +4,6 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pelko.Engine;
@@ -14,40 +13,14 @@ public sealed partial class PhysicsWorld
 {
     private void CollectContacts()
     {
+        // Aether's contacts are the solid ones only: triggers never reach it (see PairTriggers).
         var head = _world.ContactList;
         for (var c = head.Next; c != null && c != head; c = c.Next)
         {
-            if (c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
-            if (c.FixtureA.IsSensor || c.FixtureB.IsSensor)
-            {
-                // Aether decides a trigger's touching before it moves the bodies; the overlap is tested again where the
-                // step left them, so a body that has just lifted off a trigger no longer "stays" in it.
-                if (!c.Enabled || !SensorOverlaps(c)) continue;
-            }
-            else if (!c.IsTouching) continue;
+            if (!c.IsTouching || c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
             Touch(a, b);
         }
-
-        // Aether never lets kinematic bodies touch kinematic or static ones, and its trigger test allocates on every
-        // call: the overlaps of kinematic triggers with anything, and of kinematic solids with triggers that are
-        // not on dynamic bodies, are found here with Aether's own allocation-free shape tests.
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var body = _bodies[i];
-            var n = body.Native!;
-            if (n.BodyType != BodyType.Kinematic || !n.Enabled) continue;
-            n.GetTransform(out _queryTransform);
-            for (int k = 0; k < body.Colliders.Count; k++)
-            {
-                var col = body.Colliders[k];
-                if (col.Fixture == null) continue;
-                _queryCollider = col;
-                // The fixture's own box is not kept current for kinematic bodies: compute it from the transform.
-                col.Fixture.Shape.ComputeAABB(out var box, ref _queryTransform, 0);
-                _world.QueryAABB(_kinematicQuery, ref box);
-            }
-        }
-        _queryCollider = null;
+        PairTriggers();
 
         foreach (var kv in _pairs)
             if (kv.Value.SeenAtStep != _step) _stale.Add(kv.Key);
@@ -57,31 +30,7 @@ public sealed partial class PhysicsWorld
         _stale.Clear();
     }
 
-    private bool QueryKinematic(Fixture f)
-    {
-        var q = _queryCollider!;
-        if (f.Tag is not Collider other || other == q) return true;
-        var ob = other.BoundBody;
-        if (ob == null || ob == q.BoundBody || ob.Native == null) return true;
-        // Left to Aether: a kinematic solid against anything on a dynamic body (the dynamic side's trigger included).
-        if (!q.IsTrigger && ob.Native.BodyType == BodyType.Dynamic) return true;
-        if (!q.IsTrigger && !other.IsTrigger) return true;
-        if (!Layers.Meets(LayerOf(q), LayerOf(other))) return true;
-        ob.Native.GetTransform(out var xf);
-        if (Overlaps(q.Fixture!.Shape, ref _queryTransform, f.Shape, ref xf)) Touch(q, other);
-        return true;
-    }
-
     private Manifold _manifold;
-
-    private bool SensorOverlaps(Contact c)
-    {
-        var fa = c.FixtureA;
-        var fb = c.FixtureB;
-        fa.Body.GetTransform(out var xa);
-        fb.Body.GetTransform(out var xb);
-        return Overlaps(fa.Shape, ref xa, fb.Shape, ref xb);
-    }
 
     /// <summary>True when two shapes overlap, through the same manifold functions Aether uses for its solid contacts.</summary>
     private bool Overlaps(Shape a, ref Transform xa, Shape b, ref Transform xb)
@@ -116,9 +65,12 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private float ReportRay(Fixture f, AetherVector2 point, AetherVector2 normal, float fraction)
+    private float ReportRay(Fixture f, AetherVector2 point, AetherVector2 normal, float fraction) =>
+        f.Tag is Collider c ? ReportRay(c, point, normal, fraction) : -1f;
+
+    private float ReportRay(Collider c, AetherVector2 point, AetherVector2 normal, float fraction)
     {
-        if (f.Tag is not Collider c || c.BoundBody == null) return -1f;
+        if (c.BoundBody == null) return -1f;
         if ((_queryMask & (1u << LayerOf(c))) == 0) return -1f;
         var hit = new RayHit(c, AetherMath.ToNumerics(point), AetherMath.ToNumerics(normal), fraction);
         if (_rayAll != null)

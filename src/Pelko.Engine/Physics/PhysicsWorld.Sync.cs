@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -53,29 +55,27 @@ public sealed partial class PhysicsWorld
                 Unbind(c);
                 continue;
             }
-            if (c.ShapeChanged() || c.Offset != c.AppliedOffset)
+            // A collider that becomes a trigger leaves Aether's world, and one that stops being one joins it.
+            if (c.ShapeChanged() || c.Offset != c.AppliedOffset || c.IsTrigger != c.AppliedTrigger)
             {
                 Rebuild(c);
                 continue;
             }
-            var f = c.Fixture;
-            if (f == null) continue;
-            if (c.IsTrigger != c.AppliedTrigger)
+            if (c.Shape == null) continue;
+            if (c.Fixture is { } f)
             {
-                f.IsSensor = c.IsTrigger;
-                ApplyFilter(c, f);
+                if (c.Friction != c.AppliedFriction)
+                {
+                    f.Friction = c.Friction;
+                    c.AppliedFriction = c.Friction;
+                }
+                if (c.Restitution != c.AppliedRestitution)
+                {
+                    f.Restitution = c.Restitution;
+                    c.AppliedRestitution = c.Restitution;
+                }
             }
-            if (c.Friction != c.AppliedFriction)
-            {
-                f.Friction = c.Friction;
-                c.AppliedFriction = c.Friction;
-            }
-            if (c.Restitution != c.AppliedRestitution)
-            {
-                f.Restitution = c.Restitution;
-                c.AppliedRestitution = c.Restitution;
-            }
-            if (layersChanged || c.Layer != c.AppliedLayer) ApplyFilter(c, f);
+            if (layersChanged || c.Layer != c.AppliedLayer) ApplyLayer(c);
         }
 
         var g = _appliedGravity;
@@ -89,8 +89,6 @@ public sealed partial class PhysicsWorld
                 n.BodyType = ToAether(b.Kind);
                 b.AppliedKind = b.Kind;
                 b.MassDirty = true;
-                for (int k = 0; k < b.Colliders.Count; k++)
-                    if (b.Colliders[k].Fixture is { } bf) ApplyFilter(b.Colliders[k], bf);
             }
             if (n.FixedRotation != b.FixedRotation) n.FixedRotation = b.FixedRotation;
             bool scaled = b.GravityScale != 1f;
@@ -102,8 +100,9 @@ public sealed partial class PhysicsWorld
                 b.MassDirty = false;
                 continue;
             }
-            // Aether recomputes mass from density whenever a fixture is added: the authored mass goes on top.
-            if ((b.MassDirty || n.Mass != b.Mass) && b.Mass > 0f && n.FixtureList.Count > 0) n.Mass = b.Mass;
+            // Aether recomputes mass from density whenever a fixture is added: the authored mass goes on top
+            // (also on a body with triggers only, which has no fixture in Aether's world).
+            if ((b.MassDirty || n.Mass != b.Mass) && b.Mass > 0f && b.Colliders.Count > 0) n.Mass = b.Mass;
             b.MassDirty = false;
             if (b.PendingImpulse != Vector2.Zero)
             {
@@ -161,6 +160,7 @@ public sealed partial class PhysicsWorld
         {
             n.SetTransform(target, angle);
             if (n.BodyType != BodyType.Static) n.Awake = true;
+            MoveProxies(b);
         }
         b.LastPosition = n.Position;
         b.LastAngle = n.Rotation;
@@ -201,8 +201,10 @@ public sealed partial class PhysicsWorld
     private void Rebuild(Collider c)
     {
         var b = c.BoundBody!;
+        RemoveProxy(c);
         if (c.Fixture != null) b.Native!.Remove(c.Fixture);
         c.Fixture = null;
+        c.Shape = null;
         BuildFixture(c);
     }
 
@@ -216,20 +218,25 @@ public sealed partial class PhysicsWorld
         c.AppliedOffset = c.Offset;
         b.MassDirty = true;
         _outline.Clear();
-        Fixture f;
+        Fixture? f = null;
+        Shape? shape = null;
         try
         {
+            // Triggers stay out of Aether's world: the engine pairs them (see PairTriggers) and finds them for ray
+            // casts and overlap queries in its own trees; they add no mass to their body.
             if (c.Outline(pose, _outline, out var center, out float radius))
             {
                 if (_outline.Count < 3 || MathF.Abs(_outline.GetSignedArea()) < 1e-8f) return; // nothing to touch
                 _outline.ForceCounterClockWise();
-                // Aether's polygon copies the outline it is given, so the reused outline is passed as it is.
-                f = n.CreatePolygon(_outline, 1f);
+                // Aether copies the outline into a fixture's polygon; a trigger's polygon gets a copy of its own.
+                if (c.IsTrigger) shape = new PolygonShape(new Vertices(_outline), 1f);
+                else f = n.CreatePolygon(_outline, 1f);
             }
             else
             {
                 if (radius <= 1e-6f) return;
-                f = n.CreateCircle(radius, 1f, AetherMath.ToAether(center));
+                if (c.IsTrigger) shape = new CircleShape(radius, 1f) { Position = AetherMath.ToAether(center) };
+                else f = n.CreateCircle(radius, 1f, AetherMath.ToAether(center));
             }
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -237,36 +244,42 @@ public sealed partial class PhysicsWorld
             _scene.Services.Log.Write($"physics: collider on '{c.Owner.Name}' has a shape the physics cannot use ({e.Message})");
             return;
         }
-        f.Tag = c;
-        f.IsSensor = c.IsTrigger;
-        f.Friction = c.Friction;
-        f.Restitution = c.Restitution;
         c.AppliedTrigger = c.IsTrigger;
         c.AppliedFriction = c.Friction;
         c.AppliedRestitution = c.Restitution;
-        ApplyFilter(c, f);
+        if (f != null)
+        {
+            f.Tag = c;
+            f.Friction = c.Friction;
+            f.Restitution = c.Restitution;
+            shape = f.Shape;
+        }
         c.Fixture = f;
+        c.Shape = shape;
+        ApplyLayer(c);
+        AddProxy(c);
     }
 
-    private void ApplyFilter(Collider c, Fixture f)
+    private void ApplyLayer(Collider c)
     {
         int layer = LayerOf(c);
-        f.CollisionCategories = (Category)(1 << layer);
-        // A kinematic body's triggers are paired by the engine itself against everything (see CollectContacts),
-        // so Aether is told to leave them alone; ray casts and queries still find them.
-        f.CollidesWith = EnginePaired(c) ? Category.None : (Category)(int)Layers.MaskOf(layer);
+        if (c.Fixture is { } f)
+        {
+            f.CollisionCategories = (Category)(1 << layer);
+            f.CollidesWith = (Category)(int)Layers.MaskOf(layer);
+        }
         c.AppliedLayer = c.Layer;
-        c.AppliedTrigger = c.IsTrigger;
+        RelayerProxy(c);
     }
-
-    private static bool EnginePaired(Collider c) => c.IsTrigger && c.BoundBody is { AppliedKind: BodyKind.Kinematic };
 
     private void Unbind(Collider c)
     {
         var b = c.BoundBody;
         if (b == null) return;
+        RemoveProxy(c);
         if (c.Fixture != null && b.Native != null && b.Native.World != null) b.Native.Remove(c.Fixture);
         c.Fixture = null;
+        c.Shape = null;
         c.BoundBody = null;
         b.Colliders.Remove(c);
         b.MassDirty = true;

@@ -10,8 +10,8 @@ namespace Pelko.Engine;
 /// <remarks>
 /// Aether reports contacts only where a dynamic body takes part, has no gravity scale and no stay event, and is locked
 /// during a step. So the engine keeps its own table of touching pairs: after each step it reads Aether's touching
-/// contacts, adds the trigger overlaps of kinematic bodies against kinematic and static ones, and compares the result
-/// with the previous step to produce enter, stay and exit. Events are delivered after the step, when the world may change.
+/// solid contacts, adds the trigger overlaps it finds itself (see PairTriggers), and compares the result with the
+/// previous step to produce enter, stay and exit. Events are delivered after the step, when the world may change.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -27,7 +27,6 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _stale = new();
     private readonly List<ContactEvent> _events = new();
     private readonly Vertices _outline = new(8);
-    private readonly QueryReportFixtureDelegate _kinematicQuery;
     private readonly QueryReportFixtureDelegate _overlapQuery;
     private readonly RayCastReportFixtureDelegate _rayReport;
     private readonly CircleShape _probe = new(1f, 1f);
@@ -49,7 +48,9 @@ public sealed partial class PhysicsWorld
         _scene = scene;
         _world = new World(AetherMath.ToAether(Gravity));
         _appliedGravity = Gravity;
-        _kinematicQuery = QueryKinematic;
+        _pairQuery = PairQuery;
+        _triggerOverlapQuery = TriggerOverlapQuery;
+        _triggerRayQuery = TriggerRayQuery;
         _overlapQuery = QueryOverlap;
         _rayReport = ReportRay;
     }
@@ -72,6 +73,7 @@ public sealed partial class PhysicsWorld
         _rayBest = null;
         _rayAll = null;
         _world.RayCast(_rayReport, AetherMath.ToAether(from), AetherMath.ToAether(to));
+        RayCastTriggers(AetherMath.ToAether(from), AetherMath.ToAether(to));
         var best = _rayBest;
         _rayBest = null;
         return best;
@@ -86,6 +88,7 @@ public sealed partial class PhysicsWorld
         _queryMask = layerMask;
         _rayAll = into;
         _world.RayCast(_rayReport, AetherMath.ToAether(from), AetherMath.ToAether(to));
+        RayCastTriggers(AetherMath.ToAether(from), AetherMath.ToAether(to));
         _rayAll = null;
         // Aether reports hits in no particular order: sort the new ones by distance (few, so insertion sort).
         for (int i = start + 1; i < into.Count; i++)
@@ -113,6 +116,7 @@ public sealed partial class PhysicsWorld
         _overlapInto = into;
         var box = new AABB(AetherMath.ToAether(center), 2f * _probe.Radius, 2f * _probe.Radius);
         _world.QueryAABB(_overlapQuery, ref box);
+        OverlapTriggers(ref box);
         _overlapInto = null;
         return into.Count - start;
     }
@@ -196,6 +200,7 @@ public sealed partial class PhysicsWorld
     {
         _unloading = true;
         _world.Clear();
+        ClearTrees();
         _bodies.Clear();
         _newBodies.Clear();
         _colliders.Clear();

@@ -65,6 +65,21 @@ internal static class Cloner
         return dst;
     }
 
+    /// <summary>Builds a component type's factory and copier now, so that its first clone does not wait for them.</summary>
+    public static void Prepare(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract) return;
+        try
+        {
+            FactoryFor(type);
+            CopierFor(type);
+        }
+        catch (InvalidOperationException)
+        {
+            // A type that cannot be cloned says so when it is cloned.
+        }
+    }
+
     private static Func<Component> FactoryFor(Type type) => Factories.GetOrAdd(type, static t => BuildFactory(t));
 
     private static Func<Component> BuildFactory(Type type)

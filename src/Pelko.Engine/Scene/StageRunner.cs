@@ -66,6 +66,7 @@ public sealed class StageRunner
     {
         var scene = new Scene(Services) { Input = _input };
         _build(scene);
+        Warmup.Start(scene);
         return scene;
     }
 }

@@ -17,7 +17,8 @@ internal static class GameProcess
         }
     }
 
-    /// <summary>The built game: the copy beside this test build, else built once per test run so the child runs the code under test.</summary>
+    /// <summary>The game as players run it: a Release build of the executable, made once per test run (into a folder
+    /// of this checkout's own, so that checkouts side by side never share one), whatever this test build is.</summary>
     public static string Dll
     {
         get
@@ -25,17 +26,12 @@ internal static class GameProcess
             lock (BuildLock)
             {
                 if (_dll != null) return _dll;
-                foreach (var name in new[] { "Pelko.dll", "Pelko.Desktop.dll" })
-                {
-                    var beside = Path.Combine(AppContext.BaseDirectory, name);
-                    if (File.Exists(beside)) return _dll = beside;
-                }
                 var project = Path.Combine(RepoRoot, "src", "Pelko.Desktop", "Pelko.Desktop.csproj");
-                var outDir = Path.Combine(Path.GetTempPath(), "pelko-tests-game-bin");
-                var build = ChildProcess.Run("dotnet", new[] { "build", project, "-c", "Debug", "-o", outDir, "-nologo", "-v", "q" }, TimeSpan.FromMinutes(5));
+                var checkout = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(RepoRoot)), 0, 6);
+                var outDir = Path.Combine(Path.GetTempPath(), "pelko-tests-game-" + checkout.ToLowerInvariant());
+                var build = ChildProcess.Run("dotnet", new[] { "build", project, "-c", "Release", "-o", outDir, "-nologo", "-v", "q" }, TimeSpan.FromMinutes(5));
                 if (build.ExitCode != 0) throw new InvalidOperationException("building the game failed:\n" + build.StdOut + build.StdErr);
-                _dll = File.Exists(Path.Combine(outDir, "Pelko.dll")) ? Path.Combine(outDir, "Pelko.dll") : Path.Combine(outDir, "Pelko.Desktop.dll");
-                return _dll;
+                return _dll = Path.Combine(outDir, "Pelko.dll");
             }
         }
     }

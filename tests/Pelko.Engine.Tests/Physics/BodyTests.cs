@@ -116,4 +116,19 @@ public class BodyTests
         Assert.Equal(-0.6f, body.Owner.Position.X, 3);
         Assert.True(Quaternion.Dot(mirror, body.Owner.Rotation) > 0.9999f);
     }
+
+    [Fact]
+    public void A_body_with_only_a_trigger_keeps_its_authored_mass()
+    {
+        var t = new TestStage();
+        var o = t.Scene.Create("pickup");
+        var body = o.AddComponent<Body>();
+        o.AddComponent<BoxCollider>().IsTrigger = true;
+        body.Mass = 4f;
+        body.GravityScale = 0f;
+        t.Steps(1);
+
+        body.AddImpulse(new Vector2(2f, 0f));
+        Assert.Equal(0.5f, body.Velocity.X, 4);
+    }
 }

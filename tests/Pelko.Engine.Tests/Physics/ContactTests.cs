@@ -259,4 +259,74 @@ public class ContactTests
         t.Steps(80);
         Assert.Empty(log);
     }
+
+    [Fact]
+    public void A_floor_made_a_trigger_lets_go_and_a_trigger_moved_to_a_layer_that_does_not_meet_leaves()
+    {
+        var t = new TestStage();
+        var log = new List<string>();
+        var floor = Box(t, "floor", null, false, 0f, log, size: 3f);
+        var crate = Box(t, "crate", BodyKind.Dynamic, false, 0f, log);
+        crate.Position = new Vector3(0f, 2.05f, 0f);
+        t.Steps(15);
+        Assert.InRange(crate.Position.Y, 1.9f, 2.1f); // standing on the floor (and not yet asleep)
+
+        floor.GetComponent<BoxCollider>()!.IsTrigger = true;
+        t.Steps(10);
+        Assert.True(crate.Position.Y < 1.8f, "the crate falls into what is now a zone");
+
+        var zone = Box(t, "zone", null, true, 6f, log, size: 3f);
+        var visitor = Box(t, "visitor", BodyKind.Dynamic, false, 6f, log);
+        visitor.GetComponent<Body>()!.GravityScale = 0f;
+        t.Steps(3);
+        Assert.Contains("visitor enter zone", log);
+        log.Clear();
+        t.Scene.Physics.Layers.SetMeets(0, 5, false);
+        zone.GetComponent<BoxCollider>()!.Layer = 5;
+        t.Steps(3);
+        Assert.Equal(new[] { "visitor exit zone", "zone exit visitor" }, log.Where(l => !l.Contains("floor")).OrderBy(l => l, StringComparer.Ordinal));
+        log.Clear();
+        t.Steps(3);
+        Assert.DoesNotContain(log, l => l.Contains("zone"));
+    }
+
+    private sealed class StayCounter : Component
+    {
+        public int Stays;
+
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    [Fact]
+    public void A_crowd_of_triggers_on_a_zone_and_a_floor_allocates_nothing_per_step()
+    {
+        var t = new TestStage();
+        var zone = t.Scene.Create("zone");
+        var zoneBox = zone.AddComponent<BoxCollider>();
+        zoneBox.Size = new Vector2(6f, 6f);
+        zoneBox.IsTrigger = true;
+        var counter = zone.AddComponent<StayCounter>();
+        var floor = t.Scene.Create("floor");
+        floor.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector2(6f, 0.2f);
+        for (int i = 0; i < 50; i++)
+        {
+            var walker = t.Scene.Create("walker");
+            walker.Position = new Vector3((i % 10) * 0.3f - 1.5f, 0f, 0f);
+            var body = walker.AddComponent<Body>();
+            body.GravityScale = 0f;
+            var box = walker.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(0.6f, 1.2f); // reaches the floor too
+        }
+        t.Steps(20);
+        counter.Stays = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Steps(30);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(50 * 30, counter.Stays);
+        Assert.Equal(0, bytes);
+    }
 }

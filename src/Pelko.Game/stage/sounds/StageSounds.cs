@@ -14,9 +14,29 @@ public sealed class StageSounds
     // The shared effects, then each area's own.
     private static readonly SoundRecipe[] Recipes = [.. SoundBook.All, .. EnemySounds.All, .. StoneSounds.All, .. CompanionSounds.All];
 
+    private static SoundCache? _cache;
+
+    /// <summary>Keeps the rendered sounds in a folder (the data folder's cache) for later launches; call before the
+    /// first stage is built.</summary>
+    public static void KeepIn(string folder, Log log) => _cache = SoundCache.For(folder, log);
+
     private StageSounds()
     {
         var watch = Stopwatch.StartNew();
+        var cache = _cache;
+        var rendered = cache?.TryLoad();
+        FromCache = rendered != null && Matches(rendered);
+        if (!FromCache)
+        {
+            rendered = RenderAll();
+            cache?.Save(rendered);
+        }
+        foreach (var clip in rendered!) _clips[clip.Name] = clip;
+        RenderMilliseconds = watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static AudioClip[] RenderAll()
+    {
         var rendered = new AudioClip[Recipes.Length + 1];
         // Each sound has its own noise seed, so rendering them side by side gives the same samples every run.
         Parallel.For(0, rendered.Length, i =>
@@ -31,14 +51,27 @@ public sealed class StageSounds
             clip.PrepareHighPitch();
             rendered[i] = clip;
         });
-        foreach (var clip in rendered) _clips[clip.Name] = clip;
-        RenderMilliseconds = watch.Elapsed.TotalMilliseconds;
+        return rendered;
     }
+
+    /// <summary>True when kept clips are the recipes' own, in order (the music last); their high-pitch copies are
+    /// built again, as a render does.</summary>
+    private static bool Matches(AudioClip[] kept)
+    {
+        if (kept.Length != Recipes.Length + 1 || kept[^1].Name != MainTheme.Score.Name) return false;
+        for (int i = 0; i < Recipes.Length; i++)
+            if (kept[i].Name != Recipes[i].Name) return false;
+        Parallel.For(0, Recipes.Length, i => kept[i].PrepareHighPitch());
+        return true;
+    }
+
+    /// <summary>True when the sounds were read from the data folder's cache rather than rendered.</summary>
+    public bool FromCache { get; }
 
     /// <summary>The sounds, rendered on first use and kept for the process.</summary>
     public static StageSounds Shared => SharedSounds.Value;
 
-    /// <summary>How long rendering every sound took.</summary>
+    /// <summary>How long rendering (or reading) every sound took.</summary>
     public double RenderMilliseconds { get; }
 
     /// <summary>Names of every synthesised clip.</summary>
