@@ -28,12 +28,16 @@ public static class PelkoStage
         PanelsBuilder.Build(scene, ui, counters);
         HeroBuilder.DressHearts(hearts);
         HeroBuilder.BuildDeathBurst(scene, hero);
-        AdvertsBuilder.Build(scene);
+        var adverts = AdvertsBuilder.Build(scene);
 
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);
         WalkersBuilder.Build(run, PickupsBuilder.Heart());
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
+
+        // Last, so their creation draws (the death quote, a first start's vignette, the grass) follow every earlier one.
+        MenusBuilder.Build(scene, ui, counters, adverts);
+        LivingSceneryBuilder.Build(scene, hero);
     }
 }

@@ -25,6 +25,7 @@ public sealed class StageArt
         PanelArt.AddTo(book);
         EnemyArt.AddTo(book);
         ArrowArt.AddTo(book);
+        SceneryArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();
