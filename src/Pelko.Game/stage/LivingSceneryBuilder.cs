@@ -14,9 +14,8 @@ public static class LivingSceneryBuilder
     /// <summary>Grass stands a little in front of the ground strip and behind the play plane (lapuh one step further back).</summary>
     private const float GrassBase = StageDepth.Play + 0.5f - 41f;
 
-    public static void Build(Scene scene, HeroHandle hero)
+    public static void Build(Scene scene, HeroHandle hero, SceneObject backdrop)
     {
-        var backdrop = scene.Find("Backdrop")!;
         Grass(scene, hero.Hero);
         Clouds(scene, backdrop);
         Parallax(backdrop);

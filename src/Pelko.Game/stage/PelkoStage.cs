@@ -38,6 +38,6 @@ public static class PelkoStage
 
         // Last, so their creation draws (the death quote, a first start's vignette, the grass) follow every earlier one.
         MenusBuilder.Build(scene, ui, counters, adverts);
-        LivingSceneryBuilder.Build(scene, hero);
+        LivingSceneryBuilder.Build(scene, hero, backdrop);
     }
 }
