@@ -35,11 +35,11 @@ public static class AdvertsBuilder
         Button(card, "AdvertVisitBtn", new Vector2(2.4f, -0.6f), new Vector2(3.6f, 0.9f), "instagram",
             PanelPalette.Link, PanelPalette.LinkDark, screen.VisitVoid, StageArt.Shared.Sprite("icon_camera"));
 
-        // The countdown sits in a gold disc in the top right corner; the close cross takes its place when allowed.
-        var corner = new Vector2(5.1f, 2.9f);
-        Box(card, "CountdownDisc", corner, new Vector2(0.9f, 0.9f), PanelPalette.Header);
-        screen.Countdown = Text(card, "Countdown", corner, "", 0.55f, PanelPalette.HeaderText, outline: false);
-        screen.CloseBtn = CloseButton(card, "AdvertCloseBtn", corner, screen.CloseVoid).Owner;
+        // The countdown sits in a gold disc in the top left corner; the close cross waits in the right one.
+        var left = new Vector2(-5.1f, 2.9f);
+        Box(card, "CountdownDisc", left, new Vector2(0.9f, 0.9f), PanelPalette.Header);
+        screen.Countdown = Text(card, "Countdown", left, "", 0.55f, PanelPalette.HeaderText, outline: false);
+        screen.CloseBtn = CloseButton(card, "AdvertCloseBtn", new Vector2(5.1f, 2.9f), screen.CloseVoid).Owner;
         // A rewarded advert shows the coin it pays, and a star once it is earned.
         screen.RewardMark = Icon(card, "RewardCoin", new Vector2(2.4f, -2.2f), 0.9f, "coin_icon");
         screen.RewardDone = Icon(card, "RewardStar", new Vector2(2.4f, -2.2f), 0.9f, "icon_star");

@@ -22,9 +22,9 @@ public static class ComicBuilder
         Fight(Page(canvas, viewer, 2));
 
         // A glow behind the arrow fades in with it, so the button is noticed when it appears.
-        var glow = Picture(canvas, "NextGlow", new Vector2(7.05f, -3.6f), new Vector2(1.9f, 1.9f), "light_glow");
+        var glow = Picture(canvas, "NextGlow", new Vector2(7.3f, -4.2f), new Vector2(1.6f, 1.6f), "light_glow");
         viewer.nb = glow;
-        var next = Picture(canvas, "NextComicBtn", new Vector2(7.05f, -3.6f), new Vector2(1.3f, 1.3f), "btn_right");
+        var next = Picture(canvas, "NextComicBtn", new Vector2(7.3f, -4.2f), new Vector2(1.05f, 1.05f), "btn_right");
         next.Owner.AddComponent<UiButton>().Click = viewer.NextBtnClick;
         viewer.NextBtn = next.Owner;
 
@@ -35,7 +35,7 @@ public static class ComicBuilder
     private static SceneObject Page(SceneObject canvas, ComicsScr viewer, int n)
     {
         var page = canvas.CreateChild("ComicPage" + n);
-        page.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        page.LocalPosition = new Vector3(0f, 0.55f, 0f);
         Box(page, "Frame", Vector2.Zero, PageSize + new Vector2(0.24f), PanelPalette.Header);
         Box(page, "Border", Vector2.Zero, PageSize + new Vector2(0.1f), PanelPalette.Outline);
         // The stage's backdrop fills the frame: sky, both hill rows and the grass strip.

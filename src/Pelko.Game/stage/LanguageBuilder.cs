@@ -14,6 +14,9 @@ public static class LanguageBuilder
     /// <summary>The language slider's range: its left half is English, its right half Russian.</summary>
     private const float English = 0.5f, Russian = 1.5f;
 
+    /// <summary>The face of a tab button, which its word stays inside.</summary>
+    private static readonly Vector2 Tab = new(3.1f, 0.55f);
+
     internal static LanguageOptionScr Build(Pause pause, SceneObject optionsTab, ListScr list, urlScr links, ListTexts texts,
         List<(SceneObject, SceneObject)> pairs)
     {
@@ -95,9 +98,9 @@ public static class LanguageBuilder
         var canvasCard = canvas.FindChild("Card")!;
         var tabs = canvas.FindChild("ListTabs")!;
         var (r1, r2) = LanguagePairs.Make(tabs, "TabWords",
-            (LanguagePairs.Caption(tabs, "ShopWord", new Vector2(-3.7f, 0.04f), "Shop", 0.36f), "Магазин"),
-            (LanguagePairs.Caption(tabs, "QuestWord", new Vector2(0f, 0.04f), "Creatures", 0.36f), "Существа"),
-            (LanguagePairs.Caption(tabs, "OptionsWord", new Vector2(3.7f, 0.04f), "Options", 0.36f), "Настройки"));
+            (LanguagePairs.Caption(tabs, "ShopWord", new Vector2(-3.7f, 0.04f), "Shop", 0.36f, box: Tab), "Магазин"),
+            (LanguagePairs.Caption(tabs, "QuestWord", new Vector2(0f, 0.04f), "Creatures", 0.36f, box: Tab), "Существа"),
+            (LanguagePairs.Caption(tabs, "OptionsWord", new Vector2(3.7f, 0.04f), "Options", 0.36f, box: Tab), "Настройки"));
         var (t1, t2) = LanguagePairs.Make(canvasCard, "CanvasWords", (LanguagePairs.Title(canvasCard), "МЕНЮ"));
         // The free-coin button slides in with the canvas: its words go with it.
         var free = pause.FreeCoinForShopAndOtherCANVAS!;

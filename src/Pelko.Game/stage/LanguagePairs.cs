@@ -46,10 +46,17 @@ internal static class LanguagePairs
     public static UiText Title(SceneObject card) => card.FindChild("Title")!.GetComponent<UiText>()!;
 
     /// <summary>A plain English label to be paired.</summary>
-    public static UiText Caption(SceneObject parent, string name, Vector2 at, string text, float size, TextAlign align = TextAlign.Center)
+    /// <summary>A plain English label to be paired; given a box (the face of the button it names), it wraps and shrinks to stay inside.</summary>
+    public static UiText Caption(SceneObject parent, string name, Vector2 at, string text, float size, TextAlign align = TextAlign.Center,
+        Vector2? box = null)
     {
         var t = PanelKit.Text(parent, name, at, text, size, Art.PanelPalette.Text);
         t.Align = align;
+        if (box is { } b)
+        {
+            t.Owner.AddComponent<UiRect>().Size = b;
+            t.Wrap = true;
+        }
         return t;
     }
 }

@@ -71,10 +71,11 @@ public static class LivingSceneryBuilder
 
     private static void Parallax(SceneObject backdrop)
     {
-        // Farther layers follow the camera more, so they seem to move less: depth without a 3D camera.
-        Layer(backdrop, "Sky", 0.9f);
-        Layer(backdrop, "HillsFar", 0.45f);
-        Layer(backdrop, "HillsNear", 0.2f);
+        // The camera hardly moves on this one-screen stage while the reference point runs ahead of the hero, so the
+        // hills drift a little against the hero's runs, the nearer row more: depth without exposing their ends
+        // (the pieces are a unit wider than the view on each side). The sky stays: it is infinitely far.
+        Layer(backdrop, "HillsFar", -0.04f);
+        Layer(backdrop, "HillsNear", -0.08f);
 
         static void Layer(SceneObject backdrop, string name, float share)
         {

@@ -46,7 +46,7 @@ public static class OptionsBuilder
         options.VignetteSlider = Row(p0, 2, 0f, 0.8f, options.VignetteSliderVoid, options);
         options.ButtonsSizeSlider = Row(p0, 3, 0.7f, 1.5f, options.ButtonsSizeSliderVoid, options);
         // Held, the menus fade away so the player can judge the settings against the game itself.
-        var peek = Button(p0, "PeekBtn", new Vector2(0f, -2.0f), new Vector2(3.4f, 0.7f), "", PanelPalette.Link, PanelPalette.LinkDark, () => { });
+        var peek = Button(p0, "PeekBtn", new Vector2(0f, -2.0f), new Vector2(5.4f, 0.7f), "", PanelPalette.Link, PanelPalette.LinkDark, () => { });
         peek.PointerDown += () => options.ForTheOpacity(true);
         peek.PointerUp += () => options.ForTheOpacity(false);
         pairs.Add(Captions(p0, "Page0Words", ("Interface", "Интерфейс"), ("Buttons", "Кнопки"), ("Vignette", "Виньетка"),
@@ -109,7 +109,8 @@ public static class OptionsBuilder
         {
             bool peek = name == "Page0Words" && i == words.Length - 1;
             var at = peek ? new Vector2(0f, -1.96f) : new Vector2(-5.4f, RowY(i));
-            var t = LanguagePairs.Caption(page, "Caption" + i, at, words[i].En, peek ? 0.3f : 0.4f, peek ? TextAlign.Center : TextAlign.Left);
+            var t = peek ? LanguagePairs.Caption(page, "Caption" + i, at, words[i].En, 0.32f, TextAlign.Center, new Vector2(5.1f, 0.5f))
+                : LanguagePairs.Caption(page, "Caption" + i, at, words[i].En, 0.4f, TextAlign.Left);
             texts[i] = (t, words[i].Ru);
         }
         return LanguagePairs.Make(page, name, texts);
