@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelko.Engine;
 
 namespace Pelko.Game;
@@ -26,16 +25,8 @@ public sealed class AnimAlwGrass : Component
 
     private IEnumerator<Wait> Sway()
     {
-        yield return Wait.RealSeconds(Random.Range(0f, 2f));
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, RotateAmlitudeSpeed * MathF.PI / 180f);
-        var back = Quaternion.Conjugate(turn);
-        float wait = AnimSpeed * 0.5f;
-        while (IsActiveAndEnabled)
-        {
-            for (int i = 0; i < 40; i++) { Owner.LocalRotation *= turn; yield return Wait.RealSeconds(wait); }
-            for (int i = 0; i < 80; i++) { Owner.LocalRotation *= back; yield return Wait.RealSeconds(wait); }
-            for (int i = 0; i < 40; i++) { Owner.LocalRotation *= turn; yield return Wait.RealSeconds(wait); }
-        }
+        var cycles = SwayRoutine.Cycles(this, RotateAmlitudeSpeed, AnimSpeed, whileActive: true);
+        while (cycles.MoveNext()) yield return cycles.Current;
         _swaying = false;
     }
 }

@@ -35,7 +35,7 @@ public sealed class Grass : Component
         Owner.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(-3f, 3f) * MathF.PI / 180f);
         float s = Random.Range(1.2f, 2f);
         Owner.LocalScale = new Vector3(s, s, 0f);
-        StartRoutine(Sway());
+        StartRoutine(SwayRoutine.Cycles(this, 0.5f * RotateAmlitudeSpeed, AnimSpeed, whileActive: false));
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -94,20 +94,5 @@ public sealed class Grass : Component
             yield return Wait.Seconds(0.025f);
         }
         IsThe = 0f;
-    }
-
-    private IEnumerator<Wait> Sway()
-    {
-        yield return Wait.RealSeconds(Random.Range(0f, 2f));
-        float step = 0.5f * RotateAmlitudeSpeed;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, step * MathF.PI / 180f);
-        var back = Quaternion.Conjugate(turn);
-        float wait = AnimSpeed * 0.5f;
-        while (true)
-        {
-            for (int n = 0; n < 40; n++) { Owner.LocalRotation *= turn; yield return Wait.RealSeconds(wait); }
-            for (int n = 0; n < 80; n++) { Owner.LocalRotation *= back; yield return Wait.RealSeconds(wait); }
-            for (int n = 0; n < 40; n++) { Owner.LocalRotation *= turn; yield return Wait.RealSeconds(wait); }
-        }
     }
 }
