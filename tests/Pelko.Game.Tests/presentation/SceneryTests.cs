@@ -111,4 +111,16 @@ public class SceneryTests
         s.Button("BtnJump").Release();
         Assert.True(s.Until(() => anim.GetInteger("Inter") == 0, 3f));
     }
+
+    [Fact]
+    public void An_effect_removes_itself_after_its_time_of_play()
+    {
+        var s = new StageFixture();
+        var fx = s.Scene.Create("Puff");
+        fx.AddComponent<ForBoomScr>().TimerToDestroy = 0.5f;
+        s.Seconds(0.4f);
+        Assert.True(fx.Exists);
+        s.Seconds(0.2f);
+        Assert.False(fx.Exists);
+    }
 }
