@@ -11,12 +11,13 @@ internal sealed class StageFixture
     private readonly bool _play;
 
     /// <summary>With <paramref name="play"/> the fixture waits out the opening pause and starts play with the sun.</summary>
-    public StageFixture(int seed = 7, Action<SaveStore>? seedStore = null, bool play = true)
+    public StageFixture(int seed = 7, Action<SaveStore>? seedStore = null, bool play = true, Action<GameServices>? services = null)
     {
         _play = play;
         Log = new List<string>();
         Services = GameServices.ForTests(seed, Log);
         seedStore?.Invoke(Services.Store);
+        services?.Invoke(Services);
         Runner = new StageRunner(Services, PelkoStage.Build);
         Frames(1);
         if (play) StartPlay();

@@ -14,7 +14,7 @@ public static class CommandLine
         "  --seconds S            quit after S seconds of real (unscaled) frame time (more than 0; 0 is refused)\n" +
         "  --seed N               seed every random draw of the run\n" +
         "  --data-dir DIR         where save.json, settings.json and pelko.log live\n" +
-        "  --script FILE          timed input: lines 'AT down|up|tap BUTTON'\n" +
+        "  --script FILE          timed input: lines 'AT down|up|tap BUTTON' or 'AT slide SLIDER VALUE'\n" +
         "  --dump FILE            write the scene as JSON at exit\n" +
         "  --screenshot FILE      save the last frame as PNG (windowed runs)\n" +
         "  --audio-out FILE       write the mixed sound to a WAV file\n" +

@@ -6,4 +6,7 @@ public enum ScriptAction
     Down,
     Up,
     Tap,
+
+    /// <summary>Drags a slider to a value and lets go, as a finger would: "AT slide NAME VALUE".</summary>
+    Slide,
 }

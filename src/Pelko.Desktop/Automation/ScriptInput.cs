@@ -4,7 +4,7 @@ using Pelko.Engine;
 
 namespace Pelko.Desktop.Automation;
 
-/// <summary>Timed input from a script file: presses and releases interface buttons by name, as a finger would.</summary>
+/// <summary>Timed input from a script file: presses and releases interface buttons by name, and slides sliders, as a finger would.</summary>
 /// <remarks>Time is real (unscaled) time since the start of the run, across stage reloads. A tap holds the button
 /// for one frame. The words left, right, jump, attack and pause name the on-screen control buttons.</remarks>
 public sealed class ScriptInput : IFrameInput
@@ -89,8 +89,17 @@ public sealed class ScriptInput : IFrameInput
                 "down" => ScriptAction.Down,
                 "up" => ScriptAction.Up,
                 "tap" => ScriptAction.Tap,
-                _ => throw new UsageException($"{where}: {LogText.Quote(parts[1])} is not down, up or tap"),
+                "slide" => ScriptAction.Slide,
+                _ => throw new UsageException($"{where}: {LogText.Quote(parts[1])} is not down, up, tap or slide"),
             };
+            if (action == ScriptAction.Slide)
+            {
+                // The value comes last; the name between may hold spaces.
+                if (parts.Length < 4 || !float.TryParse(parts[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                    throw new UsageException($"{where}: expected 'AT slide NAME VALUE', got '{line}'");
+                events.Add(new ScriptEvent(at, action, string.Join(' ', parts, 2, parts.Length - 3), i + 1, value));
+                continue;
+            }
             // Interface object names may hold spaces: the rest of the line is the name.
             string button = string.Join(' ', parts, 2, parts.Length - 2);
             events.Add(new ScriptEvent(at, action, Words.TryGetValue(button, out var named) ? named : button, i + 1));
@@ -110,6 +119,11 @@ public sealed class ScriptInput : IFrameInput
         while (_next < _events.Count && _events[_next].At <= _elapsed + 1e-9)
         {
             var e = _events[_next++];
+            if (e.Action == ScriptAction.Slide)
+            {
+                Slide(scene, e);
+                continue;
+            }
             var button = FindButton(scene, e.Button);
             if (button == null)
             {
@@ -130,6 +144,21 @@ public sealed class ScriptInput : IFrameInput
                     break;
             }
         }
+    }
+
+    // Moved and let go in one go, so the slider's handler and its release both run, as after a real drag.
+    private void Slide(Scene scene, ScriptEvent e)
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.Exists || o.Name != e.Button || !o.ActiveInHierarchy || o.GetComponent<UiSlider>() is not { } s) continue;
+            s.Value = e.Value;
+            s.Released?.Invoke();
+            return;
+        }
+        _log?.Write($"script line {e.Line}: no active slider '{e.Button}' at {_elapsed:0.###} s");
     }
 
     private static UiButton? FindButton(Scene scene, string name)

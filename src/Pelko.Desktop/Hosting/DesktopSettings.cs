@@ -9,12 +9,13 @@ public static class DesktopSettings
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "settings.json";
 
-    /// <summary>Every known setting with its value on a fresh install. Empty addresses and unit identifiers
-    /// simply mean "none configured": the links do nothing and the adverts report themselves unavailable.</summary>
+    /// <summary>Every known setting with its value on a fresh install. The unit identifiers name the house adverts
+    /// of the game's own advert service. Empty addresses and unit identifiers simply mean "none configured": the
+    /// links do nothing and the adverts report themselves unavailable.</summary>
     public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
     {
-        ["RewardedAdUnitId"] = "",
-        ["InterstitialAdUnitId"] = "",
+        ["RewardedAdUnitId"] = "pelko-house-rewarded",
+        ["InterstitialAdUnitId"] = "pelko-house-interstitial",
         ["StorePageUrl"] = "",
         ["SocialPageUrl"] = "",
         ["NetworkProbeUrl"] = "",

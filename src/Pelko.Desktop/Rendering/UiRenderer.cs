@@ -20,6 +20,7 @@ public sealed class UiRenderer
     private readonly Texture2D _white;
     private readonly CanvasDrawList _drawList = new();
     private readonly Dictionary<string, string[]> _lines = new();
+    private readonly Dictionary<UiText, FittedText> _fitted = new();
 
     public UiRenderer(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontBook fonts, Sprite? atlasWhite)
     {
@@ -101,8 +102,11 @@ public sealed class UiRenderer
     private void DrawText(UiText text, UiRect? rect, Letterbox box, float alpha)
     {
         float size = Math.Max(text.FontSize, MinFontSize) * box.PixelsPerCanvasUnit;
-        var font = _fonts.Get(Math.Max(6, (int)MathF.Round(size)));
-        var measured = font.MeasureString(text.Text);
+        int pixels = Math.Max(6, (int)MathF.Round(size));
+        string shown = text.Text;
+        if (text.Wrap && rect != null && rect.Enabled) (shown, pixels) = Fitted(text, rect, box, pixels);
+        var font = _fonts.Get(pixels);
+        var measured = font.MeasureString(shown);
         Vector2 anchor;
         float left, right;
         if (rect != null && rect.Enabled)
@@ -129,14 +133,14 @@ public sealed class UiRenderer
         var colour = ColourConvert.Premultiplied(text.Color, alpha);
         float o = MathF.Max(1f, MathF.Round(size / 18f));
         var rim = ColourConvert.Premultiplied(OutlineColour, alpha * text.Color.A);
-        if (text.Align == TextAlign.Left || text.Text.IndexOf('\n') < 0)
+        if (text.Align == TextAlign.Left || shown.IndexOf('\n') < 0)
         {
-            DrawRun(font, text.Text, pos, colour, text.Outline, o, rim);
+            DrawRun(font, shown, pos, colour, text.Outline, o, rim);
         }
         else
         {
             // Each line of a centred or right-aligned block sits on its own, as a reader expects of a centred quote.
-            var lines = LinesOf(text.Text);
+            var lines = LinesOf(shown);
             float lineHeight = lines.Length > 1 ? measured.Y / lines.Length : measured.Y;
             for (int i = 0; i < lines.Length; i++)
             {
@@ -160,6 +164,22 @@ public sealed class UiRenderer
         }
         font.DrawText(_batch, run, pos, colour);
     }
+
+    // Wrapping measures words: done once per text, size and box, then reused every frame.
+    private (string, int) Fitted(UiText text, UiRect rect, Letterbox box, int pixels)
+    {
+        var (_, _, w, h) = rect.CanvasBounds();
+        float pw = MathF.Abs(w) * box.PixelsPerCanvasUnit, ph = MathF.Abs(h) * box.PixelsPerCanvasUnit;
+        if (_fitted.TryGetValue(text, out var f) && ReferenceEquals(f.Source, text.Text) && f.Start == pixels && f.Width == pw && f.Height == ph)
+            return (f.Text, f.Pixels);
+        if (_fitted.Count > 512) _fitted.Clear();
+        int min = Math.Max(6, (int)MathF.Round(MinFontSize * box.PixelsPerCanvasUnit));
+        var (wrapped, px, _) = TextFit.Fit(text.Text, pw, ph, pixels, Math.Min(min, pixels), _fonts.Get);
+        _fitted[text] = new FittedText(text.Text, pixels, pw, ph, wrapped, px);
+        return (wrapped, px);
+    }
+
+    private readonly record struct FittedText(string Source, int Start, float Width, float Height, string Text, int Pixels);
 
     // Split once per distinct text, so drawing a multi-line block every frame allocates nothing.
     private string[] LinesOf(string text)

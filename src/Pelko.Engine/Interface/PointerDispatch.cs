@@ -89,7 +89,9 @@ public sealed class PointerDispatch
     // A finger leaving its button or lifting: release, then exit.
     private static void ReleaseAndExit(PointerState p, bool click)
     {
+        var dragged = p.Dragging;
         p.Dragging = null;
+        if (dragged != null && dragged.Exists) dragged.Released?.Invoke();
         var held = p.Held;
         var over = p.Over;
         p.Held = null;

@@ -12,6 +12,9 @@ public sealed class UiSlider : Component
     /// <summary>Called with the new value whenever it changes.</summary>
     public Action<float>? ValueChanged;
 
+    /// <summary>Called when the pointer that dragged the slider lets go (the moment a choice is final).</summary>
+    public Action? Released;
+
     /// <summary>Colour of the filled part of the track.</summary>
     public Colour FillColor = new(0.95f, 0.75f, 0.3f);
 

@@ -23,6 +23,9 @@ public sealed class UiText : Component
     /// <summary>Horizontal alignment around the object's position (or in its <see cref="UiRect"/>).</summary>
     public TextAlign Align = TextAlign.Center;
 
+    /// <summary>With a <see cref="UiRect"/>: words wrap at its width, and the letters shrink until the block fits its height.</summary>
+    public bool Wrap;
+
     /// <summary>Draws a dark outline behind the letters so they read on any background.</summary>
     public bool Outline = true;
 }

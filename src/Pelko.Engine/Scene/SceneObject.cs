@@ -282,6 +282,15 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Moves this object to a place among its parent's children: earlier children draw first, under later ones.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
     /// <summary>Creates a child object (in the same scene, or under the same template).</summary>
     public SceneObject CreateChild(string name)
     {

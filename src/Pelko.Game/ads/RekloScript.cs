@@ -2,21 +2,108 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
-/// <summary>The advert controller on "RekloManager". No advertising service is connected yet, so no advert is ever loaded.</summary>
+/// <summary>
+/// The advert controller on "RekloManager": one rewarded and one interstitial advert requested at every stage load,
+/// the free-coin reward, and one log line per advertising event.
+/// </summary>
 public sealed class RekloScript : Component
 {
-    /// <summary>How many times a death has asked for an interstitial (none is shown: none is loaded).</summary>
+    /// <summary>Setting names of the two advert unit identifiers.</summary>
+    public const string RewardedUnitSetting = "RewardedAdUnitId", InterstitialUnitSetting = "InterstitialAdUnitId";
+
+    public HouseAdvert? rewardedAd;
+    public HouseAdvert? interstitial;
+    public Pause? Pause;
+
+    /// <summary>The advertising service of this stage.</summary>
+    public HouseAdverts? Adverts;
+
+    /// <summary>The refusal heard when no rewarded advert is ready (the shop's failure sound).</summary>
+    public AudioSource? SoundSourceFail;
+
+    /// <summary>How many times a death has asked for an interstitial.</summary>
     internal int InterstitialAsks { get; private set; }
 
-    /// <summary>The free-coin button's request for a rewarded advert.</summary>
-    public void UserChoseToWatchAd() { }
+    private lvlSistem? _counter;
+    private ForShotAndOther? _sounds;
 
-    /// <summary>A death that may show an interstitial; with none loaded nothing is shown.</summary>
-    public void GameOver() => InterstitialAsks++;
+    protected override void OnCreate()
+    {
+        Pause = Find<Pause>(SceneNames.Panels);
+        _counter = Find<lvlSistem>(SceneNames.LevelCounter);
+        _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
+        RequestRewardedAd();
+        RequestInterstitial();
+    }
+
+    /// <summary>The free-coin button: shows a loaded rewarded advert, or refuses and asks for a new one.</summary>
+    public void UserChoseToWatchAd()
+    {
+        if (rewardedAd != null && rewardedAd.IsLoaded())
+        {
+            Pause?.Click();
+            rewardedAd.Show();
+        }
+        else
+        {
+            SoundSourceFail?.Play();
+            RequestRewardedAd();
+        }
+    }
+
+    /// <summary>A death that may show an interstitial: shown when one is loaded, otherwise nothing.</summary>
+    public void GameOver()
+    {
+        InterstitialAsks++;
+        if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
+    }
 
     /// <summary>Makes and loads a new rewarded advert.</summary>
-    public void RequestRewardedAd() { }
+    public void RequestRewardedAd()
+    {
+        if (Adverts == null) return;
+        rewardedAd = Adverts.Create(AdvertKind.Rewarded, Scene.Services.Setting(RewardedUnitSetting));
+        rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
+        rewardedAd.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
+        rewardedAd.OnAdOpening += HandleRewardedAdOpening;
+        rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
+        rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
+        rewardedAd.OnAdClosed += HandleRewardedAdClosed;
+        rewardedAd.LoadAd();
+    }
 
     /// <summary>Makes and loads a new interstitial advert.</summary>
-    public void RequestInterstitial() { }
+    public void RequestInterstitial()
+    {
+        if (Adverts == null) return;
+        interstitial = Adverts.Create(AdvertKind.Interstitial, Scene.Services.Setting(InterstitialUnitSetting));
+        interstitial.OnAdLoaded += HandleOnAdLoaded;
+        interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
+        interstitial.OnAdOpening += HandleOnAdOpened;
+        interstitial.OnAdClosed += HandleOnAdClosed;
+        interstitial.OnAdLeavingApplication += HandleOnAdLeavingApplication;
+        interstitial.LoadAd();
+    }
+
+    public void HandleRewardedAdLoaded() => Log("HandleRewardedAdLoaded event received");
+    public void HandleRewardedAdFailedToLoad(string message) => Log("HandleRewardedAdFailedToLoad event received with message: " + message);
+    public void HandleRewardedAdOpening() => Log("HandleRewardedAdOpening event received");
+    public void HandleRewardedAdFailedToShow(string message) => Log("HandleRewardedAdFailedToShow event received with message: " + message);
+    public void HandleRewardedAdClosed() => Log("HandleRewardedAdClosed event received");
+
+    /// <summary>Watched to the end: the coin sound and one coin.</summary>
+    public void HandleUserEarnedReward()
+    {
+        if (!Exists) return;
+        _sounds?.PickSound(0.095f, false);
+        _counter?.CoinPlus(1);
+    }
+
+    public void HandleOnAdLoaded() => Log("HandleAdLoaded event received");
+    public void HandleOnAdFailedToLoad(string message) => Log("HandleFailedToReceiveAd event received with message: " + message);
+    public void HandleOnAdOpened() => Log("HandleAdOpened event received");
+    public void HandleOnAdClosed() => Log("HandleAdClosed event received");
+    public void HandleOnAdLeavingApplication() => Log("HandleAdLeavingApplication event received");
+
+    private void Log(string line) => Scene.Services.Log.Write(line);
 }

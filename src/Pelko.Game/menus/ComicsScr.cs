@@ -3,38 +3,85 @@ using Pelko.Engine;
 namespace Pelko.Game;
 
 /// <summary>
-/// The comic viewer on "ComicsCANVAS". It has no pages yet, so a start closes the comic at once and hands
-/// back to the pause panel: the player is never left behind an empty canvas.
+/// The comic viewer on "ComicsCANVAS": pages one after another, the next button held back for a moment after each,
+/// and the pause panel handed back after the last page.
 /// </summary>
 public sealed class ComicsScr : Component
 {
-    /// <summary>The panels shown again when the comic closes.</summary>
     public Pause? Pause;
+    public List<SceneObject> Pages = new();
+    public SceneObject? NextBtn;
+    public UiImage? nb;
+    public int NowIsPage;
+    public int PagesToCLose;
 
-    /// <summary>Shows <paramref name="c"/> pages from page <paramref name="p"/>; with no pages the comic closes at once.</summary>
-    public void SetPage(int p, int c) => FinishVieved();
+    // Read when needed: the first page is set before the viewer's own creation has run.
+    private UiImage? _nextImage => NextBtn?.GetComponent<UiImage>();
 
-    /// <summary>The next button.</summary>
-    public void NextBtnClick() { }
-
-    /// <summary>Shows one page.</summary>
-    public void WhatPage(int page) { }
-
-    /// <summary>Closes the comic: hides the viewer and gives back the pause button, the pause panel and the side panel.</summary>
-    public void FinishVieved()
+    /// <summary>Shows pages from <paramref name="p"/>; the comic closes on the <paramref name="c"/>-th press of next.</summary>
+    public void SetPage(int p, int c)
     {
-        Owner.SetActive(false);
-        if (Pause == null) return;
-        Show(Pause.PauseButtonActive);
-        Show(Pause.PausePanel);
-        Show(Pause.ShopAndOtherPanel);
+        NowIsPage = p;
+        PagesToCLose = c;
+        WhatPage(p);
+        StartRoutine(TimerToSkip());
     }
 
-    /// <summary>Holds the next button back for a moment.</summary>
-    public IEnumerator<Wait> TimerToSkip() { yield break; }
-
-    private static void Show(SceneObject? o)
+    /// <summary>The next button.</summary>
+    public void NextBtnClick()
     {
-        if (o != null && o.Exists) o.SetActive(true);
+        Pause?.Click();
+        StartRoutine(TimerToSkip());
+        WhatPage(NowIsPage + 1);
+    }
+
+    /// <summary>Shows one page (and closes the comic when its pages are used up).</summary>
+    public void WhatPage(int page)
+    {
+        PagesToCLose -= 1;
+        FinishVieved();
+        NowIsPage = page;
+        for (int i = 0; i < Pages.Count; i++) Show(Pages[i], i == page);
+    }
+
+    /// <summary>Closes the comic once its pages are used up: the pause button and panels come back, the viewer goes.</summary>
+    public void FinishVieved()
+    {
+        if (PagesToCLose >= 0) return;
+        if (Pause != null)
+        {
+            Show(Pause.PauseButtonActive, true);
+            Show(Pause.PausePanel, true);
+            Show(Pause.ShopAndOtherPanel, true);
+        }
+        Owner.SetActive(false);
+    }
+
+    /// <summary>Hides the next button for 3 real seconds, then fades it and its second image in over one second.</summary>
+    public IEnumerator<Wait> TimerToSkip()
+    {
+        Show(NextBtn, false);
+        yield return Wait.RealSeconds(3f);
+        Show(NextBtn, true);
+        SetAlpha(_nextImage, 0f);
+        SetAlpha(nb, 0f);
+        for (int i = 0; i < 50; i++)
+        {
+            SetAlpha(_nextImage, Alpha(_nextImage) + 0.02f);
+            SetAlpha(nb, Alpha(nb) + 0.02f);
+            yield return Wait.RealSeconds(0.02f);
+        }
+    }
+
+    private static float Alpha(UiImage? i) => i == null ? 0f : i.Color.A;
+
+    private static void SetAlpha(UiImage? i, float a)
+    {
+        if (i != null && i.Exists) i.Color = i.Color with { A = Math.Min(1f, a) };
+    }
+
+    private static void Show(SceneObject? o, bool on)
+    {
+        if (o != null && o.Exists) o.SetActive(on);
     }
 }

@@ -2,15 +2,29 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
-/// <summary>The link buttons and the free-coin button. Not connected yet: the buttons do nothing.</summary>
+/// <summary>The link buttons (each opens its own web address) and the free-coin button.</summary>
 public sealed class urlScr : Component
 {
-    /// <summary>Opens the button's own web address.</summary>
-    public void OpenUrl(string theUrl) { }
+    public Pause? Pause;
+    public RekloScript? RekloScript;
+
+    protected override void OnCreate()
+    {
+        Pause = Find<Pause>(SceneNames.Panels);
+        RekloScript = Find<RekloScript>(SceneNames.AdvertManager);
+    }
+
+    /// <summary>Plays the click and opens the address; only http and https addresses ever reach the browser.</summary>
+    public void OpenUrl(string theUrl)
+    {
+        ClickPlayAudio();
+        if (Pause.IsWebAddress(theUrl)) Scene.Services.Platform.OpenUrl(theUrl);
+        else Scene.Services.Log.Write(theUrl.Length == 0 ? "link: no address set, nothing opened" : "link: only http and https addresses are opened");
+    }
 
     /// <summary>The free-coin button: asks the advert controller for a rewarded advert.</summary>
-    public void FreeCoint() { }
+    public void FreeCoint() => RekloScript?.UserChoseToWatchAd();
 
     /// <summary>Plays the interface click.</summary>
-    public void ClickPlayAudio() { }
+    public void ClickPlayAudio() => Pause?.Click();
 }

@@ -20,7 +20,9 @@ internal static class EnemyEffectsBuilder
         var pop = StageKit.Source(puff, "enemies", 0.25f, "smash");
         pop.Pitch = 1.4f;
         pop.PlayOnCreate = true;
-        puff.AddComponent<EffectPlayer>().Lifetime = life + 0.2f;
+        puff.AddComponent<EffectPlayer>();
+        // Removed once its bits have had time to fade.
+        puff.AddComponent<ForBoomScr>().TimerToDestroy = life + 0.2f;
         return puff;
     }
 

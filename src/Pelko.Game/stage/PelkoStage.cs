@@ -28,7 +28,7 @@ public static class PelkoStage
         PanelsBuilder.Build(scene, ui, counters);
         HeroBuilder.DressHearts(hearts);
         HeroBuilder.BuildDeathBurst(scene, hero);
-        AdvertsBuilder.Build(scene);
+        var adverts = AdvertsBuilder.Build(scene);
 
         StageLayers.Author(scene.Physics.Layers);
         StageLayers.Sort(hero.Collider, run);
@@ -43,9 +43,13 @@ public static class PelkoStage
         SpecialEnemiesBuilder.Build(scene, run);
         FlowerBossBuilder.Build(scene, run);
         LastBossBuilder.Build(run);
-        // The shop comes last: its creation switches the owned companions on and sets the run's coin chance,
+        // The shop comes after every enemy: its creation switches the owned companions on and sets the run's coin chance,
         // well before the first wave reads it.
         var companions = CompanionsBuilder.Build(scene, hero);
         ShopBuilder.Build(scene, hero, run, counters, companions);
+
+        // Last, so their creation draws (the death quote, a first start's vignette, the grass) follow every earlier one.
+        MenusBuilder.Build(scene, ui, counters, adverts);
+        LivingSceneryBuilder.Build(scene, hero, backdrop);
     }
 }

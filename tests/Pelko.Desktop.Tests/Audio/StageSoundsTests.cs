@@ -61,4 +61,30 @@ public class StageSoundsTests
         var recipe = Array.Find(SoundBook.All, r => r.Name == "smash")!;
         Assert.Equal(StageSounds.Render(recipe).Samples, StageSounds.Render(recipe).Samples);
     }
+
+    [Theory]
+    [InlineData(0.125f)]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(0.7f)]
+    public void A_pulse_of_any_width_averages_to_zero(float duty)
+    {
+        // A narrow pulse spends most of each cycle low; uncentred, it shifts the whole mix off zero.
+        var tone = new Tone { Wave = Waveform.Square, Hz = 300f, Duty = duty, Attack = 0.01f, Hold = 0.5f, Release = 0.01f, Volume = 0.5f };
+        var clip = StageSounds.Render(new SoundRecipe("pulse", 0.8f, tone));
+        double mean = 0;
+        foreach (var x in clip.Samples) mean += x;
+        mean /= clip.Samples.Length;
+        Assert.InRange(Math.Abs(mean), 0, 0.002);
+    }
+
+    [Fact]
+    public void The_music_loop_carries_no_standing_offset()
+    {
+        // It plays all run long, so its mean is the mix's: -60 dBFS or less.
+        var s = StageSounds.Shared.Clip("music_main").Samples;
+        double mean = 0;
+        foreach (var x in s) mean += x;
+        Assert.InRange(Math.Abs(mean / s.Length), 0, 0.001);
+    }
 }

@@ -9,9 +9,11 @@ public class ScriptInputTests
     [InlineData("1.0 down", "line 1: expected 'AT ACTION BUTTON'")]
     [InlineData("soon down jump", "line 1: 'soon' is not a time")]
     [InlineData("-1 down jump", "line 1: '-1' is not a time")]
-    [InlineData("# warm-up\n\n0.5 press jump", "line 3: 'press' is not down, up or tap")]
+    [InlineData("# warm-up\n\n0.5 press jump", "line 3: 'press' is not down, up, tap or slide")]
     [InlineData("0.5 \u001b]0;owned\u0007 jump", "line 1: '\\u001b]0;owned\\u0007' is not down")]
     [InlineData("\u009b31m", "got '\\u009b31m'")]
+    [InlineData("2 slide LanguageSlider", "line 1: expected 'AT slide NAME VALUE'")]
+    [InlineData("2 slide LanguageSlider loud", "line 1: expected 'AT slide NAME VALUE'")]
     public void Unreadable_lines_are_named_by_number(string text, string expected)
     {
         var e = Assert.Throws<UsageException>(() => ScriptInput.Parse(text.Split('\n')));

@@ -8,7 +8,7 @@ namespace Pelko.Desktop.Tests.EndToEnd;
 public class DeathRunTests : IDisposable
 {
     /// <summary>Long enough for the first wave to arrive and wear the hero's four hurts away.</summary>
-    private const int Frames = 90 * 60;
+    private const int Frames = 100 * 60;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("pelko-death-").FullName;
 
@@ -21,8 +21,8 @@ public class DeathRunTests : IDisposable
     public void Standing_still_ends_on_the_death_panel_with_the_budget_saved_and_experience_lost()
     {
         var script = Path.Combine(_dir, "stand-still.txt");
-        // The policy's own button, then the sun; after that nothing is pressed.
-        File.WriteAllText(script, "0.5 tap PolicyAccept\n1.0 tap pause\n");
+        // The policy's own button, the comic's three pages, then the sun; after that nothing is pressed.
+        File.WriteAllText(script, "0.5 tap PolicyAccept\n3.6 tap NextComicBtn\n6.7 tap NextComicBtn\n9.8 tap NextComicBtn\n10.3 tap pause\n");
         // A player partway through level 2 (a fresh install levels up at once and holds a single point, which a
         // death cannot take away). No policy answer is stored, so the run opens on the policy panel.
         var data = Path.Combine(_dir, "data");

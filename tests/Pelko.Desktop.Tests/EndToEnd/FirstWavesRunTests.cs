@@ -14,15 +14,22 @@ public class FirstWavesRunTests : IDisposable
     /// <summary>Also plays the runs of the later weapon tiers.</summary>
     internal const string Script =
         "0.5 tap PolicyAccept\n" +
-        "1.0 tap pause\n" +
-        "1.5 down right\n" +   // to the right wall: the walkers drop in on the left and have the whole floor to cross
-        "3.2 up right\n" +
-        "3.3 down left\n" +    // a touch of left only turns the hero toward them
-        "3.34 up left\n" +
-        "3.5 down attack\n";
+        // The first start's comic: its next button comes back 3 s after each page (and takes a moment to fade in).
+        "3.6 tap NextComicBtn\n" +
+        "6.7 tap NextComicBtn\n" +
+        "9.8 tap NextComicBtn\n" +
+        "10.3 tap pause\n" +
+        "10.8 down right\n" +   // to the right wall: the walkers drop in on the left and have the whole floor to cross
+        "12.5 up right\n" +
+        "12.6 down left\n" +    // a touch of left only turns the hero toward them
+        "12.64 up left\n" +
+        "12.8 down attack\n";
+
+    /// <summary>Frames the comic takes before play starts, over those of the first start without it.</summary>
+    private const int ComicFrames = 558;
 
     /// <summary>Long enough for the six kills and the opening of the wave keyed 6 (about 40 s of play).</summary>
-    private const int Frames = 45 * 60;
+    private const int Frames = 45 * 60 + ComicFrames;
 
     private readonly TempFolder _temp = new("pelko-fight-");
 
@@ -46,7 +53,7 @@ public class FirstWavesRunTests : IDisposable
         // One game per process: the same seeded run stopped at a frame every 0.75 s, read from its dump.
         var samples = new List<(int Frame, int Kills, int Walkers, int Hearts, int HP)>();
         var frames = new List<int>();
-        for (int f = 420; f <= 2100; f += 45) frames.Add(f);
+        for (int f = 420 + ComicFrames; f <= 2100 + ComicFrames; f += 45) frames.Add(f);
         Parallel.ForEach(frames, new ParallelOptions { MaxDegreeOfParallelism = 4 }, f =>
         {
             var r = Run("at" + f, f);

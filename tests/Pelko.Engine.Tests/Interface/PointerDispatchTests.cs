@@ -144,15 +144,22 @@ public sealed class PointerDispatchTests
         var slider = o.AddComponent<UiSlider>();
         slider.MinValue = -80; slider.MaxValue = 0;
         var seen = new List<float>();
+        int released = 0;
         slider.ValueChanged = seen.Add;
+        slider.Released = () => released++;
 
         _pointers.Down(_scene, 0, new Vector2(0, 0));
         Assert.Equal(-40f, slider.Value, 3);
         _pointers.Move(_scene, 0, new Vector2(9, 5));          // dragging keeps the slider even off its rectangle
         Assert.Equal(0f, slider.Value);
-        _pointers.Up(_scene, 0, new Vector2(9, 5));
+        Assert.Equal(0, released);
+        _pointers.Up(_scene, 0, new Vector2(9, 5));            // let go, even off the rectangle: the choice is final
+        Assert.Equal(1, released);
         _pointers.Move(_scene, 0, new Vector2(-2, 0));         // released: moving no longer drags
         Assert.Equal(new[] { -40f, 0f }, seen);
+        _pointers.Down(_scene, 1, new Vector2(0, 0));
+        _pointers.CancelAll();                                 // a cancelled drag is let go too
+        Assert.Equal(2, released);
     }
 
     [Fact]

@@ -49,9 +49,10 @@ public class PauseTests
         Assert.Equal(1, s.Store.GetInt("isPrivacePolicy"));
         Assert.Equal(1, s.Store.GetInt("WhatEpisode"));
         Assert.False(Shown(s, "PolicyPanel"));
-        // With no comic viewer on the stage the comic is skipped straight back to the pause panel.
-        Assert.True(Shown(s, "PausePanel"));
-        Assert.True(Shown(s, "PauseButtonActive"));
+        // The comic plays over the paused stage; the pause panel comes back when it closes.
+        Assert.True(Shown(s, "ComicsCANVAS"));
+        Assert.False(Shown(s, "PausePanel"));
+        Assert.False(Shown(s, "PauseButtonActive"));
         Assert.True(Panels(s).paused);
 
         s.Reload();

@@ -58,19 +58,21 @@ public class SoundCueTests
         if (heavy) thing.AddComponent<HeavyObjAsTag>();
 
         // Two landings, each with only one of the two thud sources left: the voices started tell which one sounded.
-        var big = zone.SoundSourceFallBig;
+        // (Counted per source: the grass the lump lands in may rustle as well.)
+        var big = zone.SoundSourceFallBig!;
+        var fall = zone.SoundSourceFall!;
         zone.SoundSourceJ = null;
         zone.SoundSourceFallBig = null;
-        int before = mixer.ActiveVoices;
+        int before = mixer.VoicesOf(fall);
         stage.Seconds(0.5f);
-        int fromFall = mixer.ActiveVoices - before;
+        int fromFall = mixer.VoicesOf(fall) - before;
 
         thing.Position = new Vector3(-5f, -3f, 43.5f);
         zone.SoundSourceFall = null;
         zone.SoundSourceFallBig = big;
-        before = mixer.ActiveVoices;
+        before = mixer.VoicesOf(big);
         stage.Seconds(0.5f);
-        int fromBig = mixer.ActiveVoices - before;
+        int fromBig = mixer.VoicesOf(big) - before;
 
         Assert.Equal(heard == "fall" ? 1 : 0, fromFall);
         Assert.Equal(heard == "big" ? 1 : 0, fromBig);
@@ -98,13 +100,15 @@ public class SoundCueTests
         zone.SoundSourceJ = null; // take-offs aside
         var mixer = e.Stage.Services.Mixer;
         e.Seconds(1f);
-        int before = mixer.ActiveVoices;
+        // The floor line's own sources only: grass rustling under the walker is another sound.
+        int Landings() => mixer.VoicesOf(zone.SoundSourceFall!) + mixer.VoicesOf(zone.SoundSourceFallBig!);
+        int before = Landings();
         var o = e.Spawn(kind == "W" ? e.W : e.Q, 5f, y: -2.6f, before: w =>
         {
             var walker = w.GetComponent<AnamyWScr>();
             if (walker != null) walker.SoundSourceBigStep = null;
         });
         e.Frames(30);
-        Assert.Equal(1, mixer.ActiveVoices - before);
+        Assert.Equal(1, Landings() - before);
     }
 }

@@ -91,7 +91,8 @@ public class ArrowHitTests
         // The first hit's volley drops two or three while the arrow flies on; the second hit removes the arrow,
         // and with it its volleys, so that one yields a single sky arrow.
         Assert.InRange(sky.Count, 3, 4);
-        // The first sky arrow falls back onto the first target and hurts it by one more.
-        Assert.Equal(byArrow + 1, losses[0]);
+        // The first volley falls back onto the first target and hurts it by one more (two when a second sky arrow
+        // of the volley lands on it as well: where they fall is drawn).
+        Assert.InRange(losses[0], byArrow + 1, byArrow + 2);
     }
 }

@@ -34,6 +34,7 @@ public sealed class StageArt
         PickupArt.AddTo(book);
         CompanionArt.AddTo(book);
         ThrownArt.AddTo(book);
+        SceneryArt.AddTo(book);
 
         // Tallest first packs the shelves tightly.
         var order = new List<(int Height, int Entry, int Frame)>();

@@ -116,5 +116,9 @@ public static class SoundBook
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.6f, HighPass = 2000f },
             new Tone { Wave = Waveform.Noise, Hz = 9000f, Attack = 0.002f, Hold = 0.05f, Release = 0.5f, Volume = 0.8f, LowPass = 5000f, LowPassTo = 180f },
             new Tone { Wave = Waveform.Sine, Hz = 80f, ToHz = 30f, Attack = 0.002f, Hold = 0.04f, Release = 0.45f, Volume = 0.9f }),
+
+        // Blades brushing past a leg: a soft band of noise, swelling and gone.
+        new("grass_rustle", 0.8f,
+            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.04f, Hold = 0.05f, Release = 0.18f, Volume = 0.7f, HighPass = 1800f, LowPass = 6500f }),
     };
 }

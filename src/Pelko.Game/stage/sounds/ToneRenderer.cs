@@ -73,7 +73,9 @@ public static class ToneRenderer
                     break;
                 case Waveform.Square:
                     float duty = Math.Clamp(tone.Duty, 0.05f, 0.95f);
-                    wave = (p < duty ? 1f : -1f) + Blep(p, step) - Blep(Frac(p + 1f - duty), step);
+                    // Less than half high means the pulse sits below zero on average: take its mean (2·duty − 1) out,
+                    // or every narrow pulse adds a standing offset to the mix.
+                    wave = (p < duty ? 1f : -1f) + Blep(p, step) - Blep(Frac(p + 1f - duty), step) - (2f * duty - 1f);
                     break;
                 case Waveform.Saw:
                     wave = 2f * p - 1f - Blep(p, step);

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>A background layer shifted by a share of the camera point's movement, for depth.</summary>
+public sealed class PatallaxEffScr : Component
+{
+    public float startposX, startposY;
+    public SceneObject? CenterPointAsCamera;
+    public float parallaxEffect;
+
+    protected override void OnCreate()
+    {
+        var p = Owner.Position;
+        startposX = p.X;
+        startposY = p.Y;
+        CenterPointAsCamera = Scene.Find(SceneNames.ParallaxReference);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (CenterPointAsCamera == null || !CenterPointAsCamera.Exists) return;
+        var c = CenterPointAsCamera.Position;
+        Owner.Position = new Vector3(c.X * parallaxEffect + startposX, c.Y * parallaxEffect / 1.5f + startposY, Owner.Position.Z);
+    }
+}
