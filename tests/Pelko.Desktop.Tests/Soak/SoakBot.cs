@@ -10,7 +10,7 @@ internal sealed class SoakBot : IFrameInput
     /// <summary>Panel buttons in the order a player answers them; the first that accepts is tapped.</summary>
     private static readonly string[] Answers =
     {
-        "PolicyAccept", "CloseRateBtn", "CloseInstaBtn", "FinishGameBtn", "CloseBtnForShopAndOtherCANVAS", "RestartBtn",
+        "PolicyAccept", "NextComicBtn", "AdvertCloseBtn", "CloseRateBtn", "CloseInstaBtn", "FinishGameBtn", "CloseBtnForShopAndOtherCANVAS", "RestartBtn",
     };
 
     private readonly Random _random;
