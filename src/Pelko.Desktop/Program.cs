@@ -3,7 +3,6 @@ using Pelko.Desktop.Automation;
 using Pelko.Desktop.Hosting;
 using Pelko.Desktop.Window;
 using Pelko.Engine;
-using Pelko.Game.Stage;
 
 namespace Pelko.Desktop;
 
@@ -69,7 +68,8 @@ internal static class Program
         foreach (var (name, value) in settings) services.Settings[name] = value;
 
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
-        var runner = new StageRunner(services, PelkoStage.Build) { Input = script };
+        var session = new DesktopSession(dataDir, settings, log);
+        var runner = new StageRunner(services, session.Build) { Input = script };
         int code;
         using (var audio = AudioHost.Create(options, services.Mixer, log))
         {
@@ -80,11 +80,11 @@ internal static class Program
                     e.Cancel = true;
                     _interrupted = true;
                 };
-                code = HeadlessLoop.Run(options, runner, audio, static () => _interrupted);
+                code = HeadlessLoop.Run(options, runner, audio, () => _interrupted || session.QuitRequested);
             }
             else
             {
-                code = WindowHost.Run(options, runner, audio, script);
+                code = WindowHost.Run(options, runner, audio, script, null, session);
             }
         }
 

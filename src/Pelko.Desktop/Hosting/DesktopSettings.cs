@@ -11,7 +11,7 @@ public static class DesktopSettings
 
     /// <summary>Every known setting with its value on a fresh install. Empty addresses and unit identifiers
     /// simply mean "none configured": the links do nothing and the adverts report themselves unavailable.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
+    public static readonly IReadOnlyDictionary<string, string> Defaults = WithBindings(new Dictionary<string, string>
     {
         ["RewardedAdUnitId"] = "",
         ["InterstitialAdUnitId"] = "",
@@ -19,7 +19,15 @@ public static class DesktopSettings
         ["SocialPageUrl"] = "",
         ["NetworkProbeUrl"] = "",
         ["WindowMode"] = "windowed",
-    };
+    });
+
+    // The key and pad layout goes into the file too, so a player sees what to change.
+    private static Dictionary<string, string> WithBindings(Dictionary<string, string> values)
+    {
+        foreach (var (name, value) in Input.KeyBindings.DefaultSettings()) values[name] = value;
+        foreach (var (name, value) in WindowState.DefaultSettings) values[name] = value;
+        return values;
+    }
 
     /// <summary>Reads the settings into a dictionary, adding defaults for missing names and writing the file back
     /// when it lacked any; a damaged file is left untouched and the defaults are used.</summary>
@@ -50,6 +58,31 @@ public static class DesktopSettings
             if (values.TryAdd(name, value)) added = true;
         if (added && !damaged) Save(path, values, log);
         return values;
+    }
+
+    /// <summary>Writes <paramref name="changes"/> into the settings file, keeping every other entry as the file has it
+    /// now; a file that cannot be read is left alone.</summary>
+    public static void Update(string folder, IReadOnlyDictionary<string, string> changes, Log log)
+    {
+        var path = Path.Combine(folder, FileName);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            if (File.Exists(path))
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+                foreach (var p in doc.RootElement.EnumerateObject())
+                    values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Write($"settings: {path} cannot be read ({e.Message}); the window state is not kept");
+            return;
+        }
+        foreach (var (name, value) in changes) values[name] = value;
+        Save(path, values, log);
     }
 
     private static void Save(string path, Dictionary<string, string> values, Log log)

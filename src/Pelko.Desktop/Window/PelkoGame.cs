@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Pelko.Desktop.Audio;
 using Pelko.Desktop.Fonts;
+using Pelko.Desktop.Hosting;
 using Pelko.Desktop.Input;
 using Pelko.Desktop.Rendering;
 using Pelko.Engine;
@@ -12,12 +13,14 @@ namespace Pelko.Desktop.Window;
 /// <summary>The MonoGame game: runs one stage frame per drawn frame with the real frame time, then draws the world and the interface.</summary>
 public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 {
-    private const int DefaultWidth = 1280, DefaultHeight = 720;
-
     private readonly LaunchOptions _options;
     private readonly StageRunner _runner;
     private readonly IAudioOutput _audio;
-    private readonly DeviceInput _devices = new();
+    private readonly DeviceInput _devices;
+    private readonly ButtonGlyphs _glyphs;
+    private readonly DesktopSession? _session;
+    private readonly WindowState _startState;
+    private Point _windowedPosition;
     private readonly GraphicsDeviceManager _graphics;
     private readonly byte[] _fontFile;
     private FrameRenderer? _renderer;
@@ -29,8 +32,14 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     private readonly FrameStats? _stats;
     private long _allocatedAtUpdate;
 
-    public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null)
+    public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null,
+        DesktopSession? session = null)
     {
+        _session = session;
+        var bindings = session?.Bindings ?? KeyBindings.Default;
+        _devices = new DeviceInput(bindings);
+        _glyphs = new ButtonGlyphs(bindings);
+        _startState = session == null ? WindowState.Default : WindowState.FromSettings(session.Settings);
         _stats = stats;
         _options = options;
         _runner = runner;
@@ -38,7 +47,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _fontFile = fontFile;
         _runner.Input = script == null ? _devices : new CompositeInput(_devices, script);
 
-        var (w, h) = options.Window ?? (DefaultWidth, DefaultHeight);
+        // --window and --fullscreen win over the size and mode the last launch left.
+        var (w, h) = options.Window ?? (_startState.Width, _startState.Height);
         _windowedSize = new Point(Math.Max(64, w), Math.Max(64, h));
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -68,14 +78,42 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _mouseButtons = SdlMouseButtons.TryInstall();
         _devices.MouseButtons = _mouseButtons;
         // Going fullscreen waits for the first update: the window must be shown before it can be resized.
-        _fullscreenPending = _options.Fullscreen;
+        _fullscreenPending = _options.Fullscreen || (_options.Window == null && _startState.Fullscreen);
+        if (_session != null && _options.Window == null) PlaceWindow();
+        _windowedPosition = Window.Position;
+    }
+
+    // The remembered size and place, moved back onto a monitor when it would open off every screen.
+    private void PlaceWindow()
+    {
+        var (bounds, _) = WindowPlacement.Place(_startState, SdlDisplays.Monitors());
+        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _windowedSize = new Point(bounds.Width, bounds.Height);
+            _graphics.ApplyChanges();
+        }
+        Window.Position = new Point(bounds.X, bounds.Y);
+    }
+
+    // What the next launch should open with.
+    private void SaveWindowState()
+    {
+        if (_session == null) return;
+        bool full = _graphics.IsFullScreen;
+        var size = full ? _windowedSize : new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var at = full ? _windowedPosition : Window.Position;
+        if (size.X <= 0 || size.Y <= 0) return;   // minimised: keep what the file says
+        var state = new WindowState(size.X, size.Y, at.X, at.Y, full, SdlDisplays.MonitorOf(Window.Handle));
+        DesktopSettings.Update(_session.DataDir, state.ToSettings(), _session.Log);
     }
 
     protected override void LoadContent()
     {
         // The atlas is uploaded now, so the first frame does not stall on it.
         var pages = ScenePages.Find(_runner.Scene);
-        _renderer = new FrameRenderer(GraphicsDevice, _fontFile, pages, ScenePages.WhitePixel(pages));
+        _renderer = new FrameRenderer(GraphicsDevice, _fontFile, pages, ScenePages.WhitePixel(pages)) { Glyphs = _glyphs };
     }
 
     private bool _fullscreenPending;
@@ -90,9 +128,15 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
         if (_stats != null) _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         HandleFullscreenKeys();
+        HandleQuit();
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _devices.WindowActive = IsActive;
+
+        // The buttons wear the look of the device used last; the cursor shows only for pointer play.
+        _glyphs.Look = _devices.Look;
+        IsMouseVisible = _devices.Look == InputLook.Touch;
+        if (!_graphics.IsFullScreen && Window.ClientBounds.Width > 0) _windowedPosition = Window.Position;
 
         float realDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _runner.RunFrame(realDelta);
@@ -143,10 +187,12 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    // Closing the window also ends the run: the last frame drawn is still saved.
+    // Closing the window also ends the run: the last frame drawn is still saved, and the save itself is written by
+    // the caller once the loop has stopped.
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         SaveScreenshot();
+        SaveWindowState();
         base.OnExiting(sender, args);
     }
 
@@ -170,6 +216,14 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // Ctrl+Q or the pause menu's Quit button: the run ends as if the window were closed.
+    private void HandleQuit()
+    {
+        var k = Keyboard.GetState();
+        bool ctrl = k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl);
+        if ((ctrl && k.IsKeyDown(Keys.Q) && IsActive) || _session?.QuitRequested == true) _limitReached = true;
+    }
+
     private void HandleFullscreenKeys()
     {
         var k = Keyboard.GetState();
@@ -184,6 +238,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         if (!_graphics.IsFullScreen)
         {
             _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            _windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;

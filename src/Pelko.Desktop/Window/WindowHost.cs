@@ -12,7 +12,8 @@ public static class WindowHost
         Run(options, runner, audio, script, null);
 
     /// <summary>As <see cref="Run(LaunchOptions, StageRunner, IAudioOutput, IFrameInput?)"/>, recording frame figures for a benchmark.</summary>
-    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, FrameStats? stats)
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, FrameStats? stats,
+        Hosting.DesktopSession? session = null)
     {
         var fontPath = FontLocator.Find();
         if (fontPath == null)
@@ -32,7 +33,7 @@ public static class WindowHost
         Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
         try
         {
-            using var game = new PelkoGame(options, runner, audio, script, fontFile, stats);
+            using var game = new PelkoGame(options, runner, audio, script, fontFile, stats, session);
             game.Run();
             return game.ExitCode;
         }
