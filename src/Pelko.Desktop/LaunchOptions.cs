@@ -36,6 +36,9 @@ public sealed class LaunchOptions
     /// <summary>Start in fullscreen.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; set; }
 }

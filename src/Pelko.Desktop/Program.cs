@@ -22,6 +22,11 @@ internal static class Program
                 Console.Out.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.Version)
+            {
+                Console.Out.WriteLine("Pelko " + GameVersion.Text);
+                return 0;
+            }
             if (options.ScriptPath != null) script = ScriptInput.Load(options.ScriptPath);
         }
         catch (UsageException e)

@@ -18,7 +18,12 @@ public static class CommandLine
         "  --screenshot FILE      save the last frame as PNG (windowed runs)\n" +
         "  --audio-out FILE       write the mixed sound to a WAV file\n" +
         "  --window WIDTHxHEIGHT  window size in pixels\n" +
-        "  --fullscreen           start in fullscreen";
+        "  --fullscreen           start in fullscreen" +
+        DesktopUsage;
+
+    // Options of the desktop port, kept apart from the run options above.
+    private const string DesktopUsage =
+        "\n  --version              print the game's version and exit";
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -63,10 +68,21 @@ public static class CommandLine
                 case "--audio-out": o.AudioOutPath = Path(name, Value()); break;
                 case "--window": o.Window = ParseSize(name, Value()); break;
                 default:
+                    if (DesktopOption(o, name, NoValue, Value)) break;
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (try --help)" : $"unexpected argument '{arg}' (try --help)");
             }
         }
         return o;
+    }
+
+    // Options of the desktop port; true when the name was one of them.
+    private static bool DesktopOption(LaunchOptions o, string name, Action noValue, Func<string> value)
+    {
+        switch (name)
+        {
+            case "--version": noValue(); o.Version = true; return true;
+            default: return false;
+        }
     }
 
     private static string Path(string name, string value) =>
