@@ -36,6 +36,12 @@ public sealed class LaunchOptions
     /// <summary>Start in fullscreen.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>Recording of the run to write.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Recording to play back.</summary>
+    public string? ReplayPath { get; set; }
+
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; set; }
 

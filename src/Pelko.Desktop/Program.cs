@@ -14,6 +14,7 @@ internal static class Program
     {
         LaunchOptions options;
         List<ScriptEvent>? script = null;
+        RunRecording? recording = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -28,6 +29,7 @@ internal static class Program
                 return 0;
             }
             if (options.ScriptPath != null) script = ScriptInput.Load(options.ScriptPath);
+            if (options.ReplayPath != null) recording = RunRecording.Load(options.ReplayPath);
         }
         catch (UsageException e)
         {
@@ -35,7 +37,7 @@ internal static class Program
             return 2;
         }
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
+        string dataDir = DataFolder.Resolve(ReplaySetup.DataDir(options, recording));
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -50,7 +52,7 @@ internal static class Program
         var log = fileLog.Log;
         try
         {
-            return Run(options, script, dataDir, log);
+            return Run(options, script, recording, dataDir, log);
         }
         catch (Exception e)
         {
@@ -60,11 +62,13 @@ internal static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, List<ScriptEvent>? scriptEvents, string dataDir, Log log)
+    private static int Run(LaunchOptions options, List<ScriptEvent>? scriptEvents, RunRecording? recording, string dataDir, Log log)
     {
         // Without --seed the run still has one seed, taken from the clock and logged so that it can be replayed.
-        int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        int seed = recording?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         log.Write($"pelko: seed {seed}, data folder {dataDir}");
+        var tape = ReplaySetup.Tape(options, recording, seed, dataDir, log);
+        using var recorder = tape as RunRecorder;
 
         var store = SaveStore.Open(dataDir, log);
         var settings = DesktopSettings.Load(dataDir, log);
@@ -73,8 +77,9 @@ internal static class Program
         foreach (var (name, value) in settings) services.Settings[name] = value;
 
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
-        var session = new DesktopSession(dataDir, settings, log);
-        var runner = new StageRunner(services, session.Build) { Input = script };
+        var session = new DesktopSession(dataDir, settings, log) { Tape = tape };
+        var runner = new StageRunner(services, session.Build);
+        runner.Input = session.Input(script);
         int code;
         using (var audio = AudioHost.Create(options, services.Mixer, log))
         {
@@ -85,7 +90,7 @@ internal static class Program
                     e.Cancel = true;
                     _interrupted = true;
                 };
-                code = HeadlessLoop.Run(options, runner, audio, () => _interrupted || session.QuitRequested);
+                code = HeadlessLoop.Run(options, runner, audio, () => _interrupted || session.QuitRequested, tape);
             }
             else
             {

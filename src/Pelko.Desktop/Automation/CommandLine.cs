@@ -23,6 +23,8 @@ public static class CommandLine
 
     // Options of the desktop port, kept apart from the run options above.
     private const string DesktopUsage =
+        "\n  --record FILE          write the run down as it is played (seed, time steps, input), for --replay" +
+        "\n  --replay FILE          play a recorded run back with its seed, time steps and input" +
         "\n  --version              print the game's version and exit";
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with a one-line reason.</summary>
@@ -72,7 +74,17 @@ public static class CommandLine
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}' (try --help)" : $"unexpected argument '{arg}' (try --help)");
             }
         }
+        CheckDesktopOptions(o);
         return o;
+    }
+
+    // A replay brings its own seed and input; anything else driving the run would make it a different run.
+    private static void CheckDesktopOptions(LaunchOptions o)
+    {
+        if (o.ReplayPath == null) return;
+        if (o.Seed != null) throw new UsageException("--replay takes the seed from the recording; leave out --seed");
+        if (o.ScriptPath != null) throw new UsageException("--replay plays the recorded input; leave out --script");
+        if (o.RecordPath != null) throw new UsageException("--replay and --record cannot be used together");
     }
 
     // Options of the desktop port; true when the name was one of them.
@@ -81,6 +93,8 @@ public static class CommandLine
         switch (name)
         {
             case "--version": noValue(); o.Version = true; return true;
+            case "--record": o.RecordPath = Path(name, value()); return true;
+            case "--replay": o.ReplayPath = Path(name, value()); return true;
             default: return false;
         }
     }

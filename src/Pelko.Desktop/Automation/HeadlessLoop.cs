@@ -10,14 +10,15 @@ public static class HeadlessLoop
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs until the frame or second limit (or an interrupt); returns the exit code.</summary>
-    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, Func<bool>? stopRequested = null)
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, Func<bool>? stopRequested = null, IFrameTape? tape = null)
     {
-        while (!Done(options, runner) && stopRequested?.Invoke() != true)
+        while (!Done(options, runner) && stopRequested?.Invoke() != true && tape?.Ended != true)
         {
             try
             {
-                runner.RunFrame(FrameTime);
-                audio.AfterFrame(FrameTime);
+                float step = tape?.Delta(FrameTime) ?? FrameTime;
+                runner.RunFrame(step);
+                audio.AfterFrame(step);
             }
             catch (Exception e)
             {

@@ -30,6 +30,17 @@ public sealed class DesktopSession
     /// <summary>The key and pad layout from the settings.</summary>
     public KeyBindings.Binding[] Bindings { get; }
 
+    /// <summary>The recorder or the replay of this run, when there is one.</summary>
+    public Automation.IFrameTape? Tape { get; init; }
+
+    /// <summary>The input the stage runs with: a replay's own, or the live input (written down when recording).</summary>
+    public IFrameInput? Input(IFrameInput? live) => Tape switch
+    {
+        Automation.RunReplay replay => replay,
+        Automation.RunRecorder recorder => recorder.Wrap(live),
+        _ => live,
+    };
+
     /// <summary>True once the player asked to quit (the Quit button or Ctrl+Q).</summary>
     public bool QuitRequested { get; private set; }
 

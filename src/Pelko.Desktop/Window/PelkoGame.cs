@@ -45,7 +45,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _runner = runner;
         _audio = audio;
         _fontFile = fontFile;
-        _runner.Input = script == null ? _devices : new CompositeInput(_devices, script);
+        IFrameInput live = script == null ? _devices : new CompositeInput(_devices, script);
+        _runner.Input = session?.Input(live) ?? live;
 
         // --window and --fullscreen win over the size and mode the last launch left.
         var (w, h) = options.Window ?? (_startState.Width, _startState.Height);
@@ -139,6 +140,18 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         if (!_graphics.IsFullScreen && Window.ClientBounds.Width > 0) _windowedPosition = Window.Position;
 
         float realDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var tape = _session?.Tape;
+        if (tape != null)
+        {
+            // A replay ends with its recording; until then it runs the recorded steps, not the clock's.
+            if (tape.Ended)
+            {
+                _limitReached = true;
+                base.Update(gameTime);
+                return;
+            }
+            realDelta = tape.Delta(realDelta);
+        }
         _runner.RunFrame(realDelta);
         _audio.AfterFrame(realDelta);
 

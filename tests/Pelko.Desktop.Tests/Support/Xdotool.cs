@@ -11,4 +11,14 @@ internal static class Xdotool
         Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {r.StdErr}");
         return r.StdOut.Trim();
     }
+
+    /// <summary>Holds keys down for a while: the game reads the keyboard once a frame, and a player's press lasts longer
+    /// than one. The release may find the window gone (the keys closed it), which is fine.</summary>
+    public static void Hold(string display, string window, string keys, int milliseconds = 150)
+    {
+        Run(display, "keydown", "--window", window, keys);
+        Thread.Sleep(milliseconds);
+        ChildProcess.Run("xdotool", new[] { "keyup", "--window", window, keys }, TimeSpan.FromSeconds(20),
+            new Dictionary<string, string?> { ["DISPLAY"] = display });
+    }
 }

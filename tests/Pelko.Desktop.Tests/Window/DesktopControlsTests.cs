@@ -26,14 +26,12 @@ public sealed class DesktopControlsTests : IDisposable
 
         var keys = Play(display, Data("keys"), "keys", window =>
         {
-            Press(display, window, "m");
-            Xdotool.Run(display.Display, "keydown", "--window", window, "d");
-            Thread.Sleep(500);
-            Xdotool.Run(display.Display, "keyup", "--window", window, "d");
+            Xdotool.Hold(display.Display, window, "m");
+            Xdotool.Hold(display.Display, window, "d", 500);
         });
         var clicked = Play(display, Data("clicked"), "clicked", window =>
         {
-            Press(display, window, "m");
+            Xdotool.Hold(display.Display, window, "m");
             // A click on the open sky: no button, yet the buttons take their touch look again.
             var sky = Letterbox.Fit(800, 450).ToWindow(-3f, 1.5f);
             Xdotool.Run(display.Display, "mousemove", "--window", window, ((int)sky.X).ToString(), ((int)sky.Y).ToString(), "click", "1");
@@ -61,7 +59,7 @@ public sealed class DesktopControlsTests : IDisposable
         var run = Play(display, data, "quit", window =>
         {
             Thread.Sleep(500);
-            Press(display, window, "ctrl+q");
+            Xdotool.Hold(display.Display, window, "ctrl+q");
         }, seconds: 60);
 
         Assert.True(run.Frames < 60 * 30, $"Ctrl+Q did not end the run: {run.Frames} frames");
@@ -90,16 +88,6 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         return new Run(PngImage.Load(shot), json.RootElement.GetProperty("timeScale").GetSingle(), json.RootElement.GetProperty("frames").GetInt64());
-    }
-
-    // Held for a few frames: the game reads the keyboard once a frame, as a player's press lasts longer than one.
-    private static void Press(XDisplayFixture display, string window, string keys)
-    {
-        Xdotool.Run(display.Display, "keydown", "--window", window, keys);
-        Thread.Sleep(150);
-        // Ctrl+Q may have closed the window by now: the release then has nowhere to go, which is fine.
-        ChildProcess.Run("xdotool", new[] { "keyup", "--window", window, keys }, TimeSpan.FromSeconds(20),
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Display });
     }
 
     // The keycaps' light, colourless faces (seen through the buttons' opacity), in the bottom fifth of the picture where the run buttons are.
