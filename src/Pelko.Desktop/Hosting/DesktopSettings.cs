@@ -40,10 +40,7 @@ public static class DesktopSettings
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
-                foreach (var p in doc.RootElement.EnumerateObject())
-                    values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+                ReadInto(path, values);
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
@@ -68,13 +65,7 @@ public static class DesktopSettings
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            if (File.Exists(path))
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
-                foreach (var p in doc.RootElement.EnumerateObject())
-                    values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
-            }
+            if (File.Exists(path)) ReadInto(path, values);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -83,6 +74,15 @@ public static class DesktopSettings
         }
         foreach (var (name, value) in changes) values[name] = value;
         Save(path, values, log);
+    }
+
+    // Every entry of the file as text (numbers and the like as written); throws when the file is no JSON object.
+    private static void ReadInto(string path, Dictionary<string, string> values)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+            values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
     }
 
     private static void Save(string path, Dictionary<string, string> values, Log log)

@@ -136,7 +136,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
         // The buttons wear the look of the device used last; the cursor shows only for pointer play.
         _glyphs.Look = _devices.Look;
-        IsMouseVisible = _devices.Look == InputLook.Touch;
+        bool pointerPlay = _devices.Look == InputLook.Touch;
+        if (IsMouseVisible != pointerPlay) IsMouseVisible = pointerPlay;
         if (!_graphics.IsFullScreen && Window.ClientBounds.Width > 0) _windowedPosition = Window.Position;
 
         float realDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
