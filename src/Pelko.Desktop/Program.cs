@@ -67,13 +67,15 @@ internal static class Program
         // Without --seed the run still has one seed, taken from the clock and logged so that it can be replayed.
         int seed = recording?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         log.Write($"pelko: seed {seed}, data folder {dataDir}");
-        var tape = ReplaySetup.Tape(options, recording, seed, dataDir, log);
+        var settings = DesktopSettings.Load(dataDir, log);
+        IPlatform platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(log, settings.GetValueOrDefault("NetworkProbeUrl"));
+        // A run on tape sees the network through the tape; the save it starts from is in place before the store opens.
+        var seen = ReplaySetup.Platform(options, recording, platform, log);
+        var tape = ReplaySetup.Tape(options, recording, seed, dataDir, seen, log);
         using var recorder = tape as RunRecorder;
 
         var store = SaveStore.Open(dataDir, log);
-        var settings = DesktopSettings.Load(dataDir, log);
-        IPlatform platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(log, settings.GetValueOrDefault("NetworkProbeUrl"));
-        var services = new GameServices(store, new GameRandom(seed), log, platform);
+        var services = new GameServices(store, new GameRandom(seed), log, seen);
         foreach (var (name, value) in settings) services.Settings[name] = value;
 
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);

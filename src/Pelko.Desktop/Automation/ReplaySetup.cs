@@ -10,7 +10,11 @@ internal static class ReplaySetup
         recording != null && options.DataDir == null ? Directory.CreateTempSubdirectory("pelko-replay-").FullName : options.DataDir;
 
     /// <summary>Warns of another version, puts the recorded save in place, and opens the recorder or the replay.</summary>
-    public static IFrameTape? Tape(LaunchOptions options, RunRecording? recording, int seed, string dataDir, Log log)
+    /// <summary>The platform the game sees: the live one, or a <see cref="TapePlatform"/> over it when the run is on tape.</summary>
+    public static IPlatform Platform(LaunchOptions options, RunRecording? recording, IPlatform live, Log log) =>
+        recording != null ? new TapePlatform(null, log) : options.RecordPath != null ? new TapePlatform(live, log) : live;
+
+    public static IFrameTape? Tape(LaunchOptions options, RunRecording? recording, int seed, string dataDir, IPlatform platform, Log log)
     {
         var saveFile = Path.Combine(dataDir, "save.json");
         if (recording != null)
@@ -27,9 +31,9 @@ internal static class ReplaySetup
                 else if (RunRecording.OneLine(saveFile) != recording.Save)
                     log.Write($"replay: {saveFile} is not the save the recording started from; the run may end differently");
             }
-            return new RunReplay(recording, log);
+            return new RunReplay(recording, log, platform as TapePlatform);
         }
         if (options.RecordPath == null) return null;
-        return new RunRecorder(options.RecordPath, GameVersion.Text, seed, RunRecording.OneLine(saveFile));
+        return new RunRecorder(options.RecordPath, GameVersion.Text, seed, RunRecording.OneLine(saveFile), platform as TapePlatform);
     }
 }

@@ -16,8 +16,11 @@ public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposa
     private bool _listening;
     private Scene? _watched;
 
-    public RunRecorder(string path, string version, int seed, string? save)
+    private readonly TapePlatform? _platform;
+
+    public RunRecorder(string path, string version, int seed, string? save, TapePlatform? platform = null)
     {
+        _platform = platform;
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -59,6 +62,12 @@ public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposa
         {
             scene.InputWatch = this;
             _watched = scene;
+        }
+        // The network's answer for this frame, before the input: the game reads it no earlier.
+        if (_platform != null && _platform.Sample(first: _frame == 1))
+        {
+            WriteFrame();
+            _out.Write(_platform.IsNetworkReachable ? " network on\n" : " network off\n");
         }
         // Only what the live input does is written: the game pressing its own buttons happens again on replay anyway.
         _listening = true;

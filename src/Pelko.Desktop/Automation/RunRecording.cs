@@ -7,7 +7,7 @@ namespace Pelko.Desktop.Automation;
 /// <summary>
 /// A recorded run as plain text. A header (format, game version, seed, the save the run started from), then one line
 /// per frame, "FRAME STEP", each followed by that frame's input: "FRAME down|up|cancel|enter|exit NAME",
-/// "FRAME slide VALUE NAME" or "FRAME focus-lost". NAME is an interface object's name, with " #2", " #3", ... when
+/// "FRAME slide VALUE NAME", "FRAME focus-lost" or "FRAME network on|off" (whether the network answered). NAME is an interface object's name, with " #2", " #3", ... when
 /// an earlier object has the same name. Lines from the end may be cut away: the replay then simply ends sooner.
 /// </summary>
 public sealed class RunRecording
@@ -34,7 +34,7 @@ public sealed class RunRecording
         sb.Append("version ").Append(version).Append('\n');
         sb.Append("seed ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         if (save != null) sb.Append("save ").Append(save).Append('\n');
-        sb.Append("# FRAME STEP, then that frame's input: FRAME down|up|cancel|enter|exit NAME, FRAME slide VALUE NAME, FRAME focus-lost\n");
+        sb.Append("# FRAME STEP, then that frame's input: FRAME down|up|cancel|enter|exit NAME, FRAME slide VALUE NAME, FRAME focus-lost, FRAME network on|off\n");
         return sb.ToString();
     }
 
@@ -122,9 +122,16 @@ public sealed class RunRecording
             "exit" => RecordedAction.Exit,
             "slide" => RecordedAction.Slide,
             "focus-lost" => RecordedAction.FocusLost,
+            "network" => RecordedAction.Network,
             _ => throw new UsageException($"{where}: '{parts[1]}' is not an input action"),
         };
         if (action == RecordedAction.FocusLost) return new RecordedEvent(frame, action, "", 1, 0f);
+        if (action == RecordedAction.Network)
+        {
+            string state = parts.Length < 3 ? "" : parts[2].Trim();
+            if (state != "on" && state != "off") throw new UsageException($"{where}: expected 'network on' or 'network off'");
+            return new RecordedEvent(frame, action, "", 1, state == "on" ? 1f : 0f);
+        }
         if (parts.Length < 3) throw new UsageException($"{where}: '{parts[1]}' needs a name");
         string rest = parts[2];
         float value = 0f;

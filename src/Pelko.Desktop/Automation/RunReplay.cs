@@ -10,11 +10,14 @@ public sealed class RunReplay : IFrameInput, IFrameTape
     private int _step;
     private int _next;
 
-    public RunReplay(RunRecording recording, Log? log = null)
+    public RunReplay(RunRecording recording, Log? log = null, TapePlatform? platform = null)
     {
         _recording = recording;
         _log = log;
+        _platform = platform;
     }
+
+    private readonly TapePlatform? _platform;
 
     /// <summary>Frames played so far.</summary>
     public int Frame => _step;
@@ -35,6 +38,11 @@ public sealed class RunReplay : IFrameInput, IFrameTape
 
     private void Apply(Scene scene, RecordedEvent e)
     {
+        if (e.Action == RecordedAction.Network)
+        {
+            _platform?.Set(e.Value != 0f);
+            return;
+        }
         if (e.Action == RecordedAction.FocusLost)
         {
             scene.RaiseFocusLost();

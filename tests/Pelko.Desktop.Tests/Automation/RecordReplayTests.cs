@@ -33,6 +33,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
 
         var text = File.ReadAllText(recording);
+        Assert.Matches("\n1 network (on|off)\n", text);
         foreach (var line in new[] { " down PauseButtonActive\n", " down BtnRight\n", " up BtnRight\n", " down BtnJump\n", " down Attack\n" })
             Assert.Contains(line, text);
 
