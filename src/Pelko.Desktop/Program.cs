@@ -48,17 +48,24 @@ internal static class Program
             return 1;
         }
 
-        using var fileLog = FileLog.Open(dataDir);
-        var log = fileLog.Log;
         try
         {
-            return Run(options, script, recording, dataDir, log);
+            using var fileLog = FileLog.Open(dataDir);
+            var log = fileLog.Log;
+            try
+            {
+                return Run(options, script, recording, dataDir, log);
+            }
+            catch (Exception e)
+            {
+                log.Write("fatal: " + e);
+                Console.Error.WriteLine($"pelko: {e.GetType().Name}: {e.Message}");
+                return 1;
+            }
         }
-        catch (Exception e)
+        finally
         {
-            log.Write("fatal: " + e);
-            Console.Error.WriteLine($"pelko: {e.GetType().Name}: {e.Message}");
-            return 1;
+            ReplaySetup.RemoveOwnDataDir(options, recording, dataDir);
         }
     }
 

@@ -9,6 +9,14 @@ internal static class ReplaySetup
     public static string? DataDir(LaunchOptions options, RunRecording? recording) =>
         recording != null && options.DataDir == null ? Directory.CreateTempSubdirectory("pelko-replay-").FullName : options.DataDir;
 
+    /// <summary>Removes the folder a replay made for itself (its log went to standard output as well).</summary>
+    public static void RemoveOwnDataDir(LaunchOptions options, RunRecording? recording, string dataDir)
+    {
+        if (recording == null || options.DataDir != null) return;
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Warns of another version, puts the recorded save in place, and opens the recorder or the replay.</summary>
     /// <summary>The platform the game sees: the live one, or a <see cref="TapePlatform"/> over it when the run is on tape.</summary>
     public static IPlatform Platform(LaunchOptions options, RunRecording? recording, IPlatform live, Log log) =>
