@@ -21,7 +21,7 @@ public sealed class RecordReplayTests : IDisposable
         var played = _temp.In("played.json");
         var game = Task.Run(() => GameProcess.Game(new[] { "--window", "800x450", "--seconds", "6", "--seed", "9", "--data-dir", data,
             "--record", recording, "--dump", played }, display.Display, timeout: TimeSpan.FromSeconds(90)));
-        var window = Xdotool.Run(display.Display, "search", "--sync", "--name", "^Pelko$").Split('\n')[0];
+        var window = Xdotool.FindWindow(display.Display);
         Thread.Sleep(1200);
         // A click on the sun starts play; then run right, jump and hold attack, as a player would.
         var sun = Letterbox.Fit(800, 450).ToWindow(0f, 4.25f);

@@ -81,7 +81,7 @@ public sealed class DesktopControlsTests : IDisposable
         // The size comes from the settings in the window test; the other runs open a small one.
         if (!File.ReadAllText(Path.Combine(data, DesktopSettings.FileName)).Contains("WindowWidth")) args.AddRange(new[] { "--window", "800x450" });
         var game = Task.Run(() => GameProcess.Game(args, display.Display, timeout: TimeSpan.FromSeconds(90)));
-        var window = Xdotool.Run(display.Display, "search", "--sync", "--name", "^Pelko$").Split('\n')[0];
+        var window = Xdotool.FindWindow(display.Display);
         Thread.Sleep(1000);   // the stage loads and opens paused
         play(window);
         var r = game.Result;

@@ -25,7 +25,7 @@ public sealed class MouseClickTests : IDisposable
             display.Display, timeout: TimeSpan.FromSeconds(60)));
         if (click)
         {
-            var window = Xdotool.Run(display.Display, "search", "--sync", "--name", "^Pelko$").Split('\n')[0];
+            var window = Xdotool.FindWindow(display.Display);
             Thread.Sleep(1000);   // let the stage load and open paused
             // The pause button sits at (0, 4.25) on the canvas; a 4:3 window letterboxes the picture.
             var at = Letterbox.Fit(800, 600).ToWindow(0f, 4.25f);
