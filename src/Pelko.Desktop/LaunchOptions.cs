@@ -39,6 +39,15 @@ public sealed class LaunchOptions
     /// <summary>Print one line of frame figures at exit.</summary>
     public bool Stats { get; set; }
 
+    /// <summary>Recording of the run to write.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Recording to play back.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; set; }
 }

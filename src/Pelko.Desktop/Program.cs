@@ -3,7 +3,6 @@ using Pelko.Desktop.Automation;
 using Pelko.Desktop.Hosting;
 using Pelko.Desktop.Window;
 using Pelko.Engine;
-using Pelko.Game.Stage;
 
 namespace Pelko.Desktop;
 
@@ -13,6 +12,7 @@ internal static class Program
     {
         LaunchOptions options;
         List<ScriptEvent>? script = null;
+        RunRecording? recording = null;
         try
         {
             options = CommandLine.Parse(args);
@@ -21,8 +21,14 @@ internal static class Program
                 Console.Out.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.Version)
+            {
+                Console.Out.WriteLine("Pelko " + GameVersion.Text);
+                return 0;
+            }
             if (options.ScriptPath != null) script = ScriptInput.Load(options.ScriptPath);
             OutputPaths.Check(options);
+            if (options.ReplayPath != null) recording = RunRecording.Load(options.ReplayPath);
         }
         catch (UsageException e)
         {
@@ -30,7 +36,7 @@ internal static class Program
             return 2;
         }
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
+        string dataDir = DataFolder.Resolve(ReplaySetup.DataDir(options, recording));
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -42,36 +48,53 @@ internal static class Program
         }
 
         using var signals = StopSignal.Install();
-        using var fileLog = FileLog.Open(dataDir);
-        var log = fileLog.Log;
         try
         {
-            return Run(options, script, dataDir, log);
+            using var fileLog = FileLog.Open(dataDir);
+            var log = fileLog.Log;
+            try
+            {
+                return Run(options, script, recording, dataDir, log);
+            }
+            catch (Exception e)
+            {
+                log.Write("fatal: " + e);
+                Console.Error.WriteLine($"pelko: {e.GetType().Name}: {e.Message}");
+                return 1;
+            }
         }
-        catch (Exception e)
+        finally
         {
-            log.Write("fatal: " + e);
-            Console.Error.WriteLine($"pelko: {e.GetType().Name}: {e.Message}");
-            return 1;
+            ReplaySetup.RemoveOwnDataDir(options, recording, dataDir);
         }
     }
 
-    private static int Run(LaunchOptions options, List<ScriptEvent>? scriptEvents, string dataDir, Log log)
+    private static int Run(LaunchOptions options, List<ScriptEvent>? scriptEvents, RunRecording? recording, string dataDir, Log log)
     {
         // Without --seed the run still has one seed, taken from the clock and logged so that it can be replayed.
-        int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        int seed = recording?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         log.Write($"pelko: seed {seed}, data folder {dataDir}");
-
-        var store = SaveStore.Open(dataDir, log);
         var settings = DesktopSettings.Load(dataDir, log);
         IPlatform platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(log, settings.GetValueOrDefault("NetworkProbeUrl"));
-        var services = new GameServices(store, new GameRandom(seed), log, platform);
+        // A run on tape sees the network through the tape; the save it starts from is in place before the store opens.
+        var seen = ReplaySetup.Platform(options, recording, platform, log);
+        var tape = ReplaySetup.Tape(options, recording, seed, dataDir, seen, log);
+        using var recorder = tape as RunRecorder;
+
+        var store = SaveStore.Open(dataDir, log);
+        var services = new GameServices(store, new GameRandom(seed), log, seen);
         foreach (var (name, value) in settings) services.Settings[name] = value;
 
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
         // Rendering every sound takes a third of a second: later launches read them from the data folder.
         Pelko.Game.Stage.Sounds.StageSounds.KeepIn(Path.Combine(dataDir, "cache"), log);
-        StageRunner Build() => new(services, PelkoStage.Build) { Input = script };
+        var session = new DesktopSession(dataDir, settings, log) { Tape = tape };
+        StageRunner Build()
+        {
+            var built = new StageRunner(services, session.Build);
+            built.Input = session.Input(script);
+            return built;
+        }
         StageRunner runner;
         var stats = options.Stats ? new FrameStats() : null;
         int code;
@@ -80,13 +103,13 @@ internal static class Program
             if (options.Headless)
             {
                 runner = Build();
-                code = HeadlessLoop.Run(options, runner, audio, static () => StopSignal.Requested, stats);
+                code = HeadlessLoop.Run(options, runner, audio, () => StopSignal.Requested || session.QuitRequested, stats, tape);
             }
             else
             {
                 // The stage is built while the window opens.
                 var stage = Task.Run(Build);
-                code = WindowHost.Run(options, stage, audio, script, stats);
+                code = WindowHost.Run(options, stage, audio, script, stats, session);
                 runner = stage.GetAwaiter().GetResult();
             }
         }

@@ -20,7 +20,14 @@ public static class CommandLine
         "  --audio-out FILE       write the mixed sound to a WAV file\n" +
         "  --window WIDTHxHEIGHT  window size in pixels\n" +
         "  --fullscreen           start in fullscreen\n" +
-        "  --stats                print one line of frame figures at exit";
+        "  --stats                print one line of frame figures at exit" +
+        DesktopUsage;
+
+    // Options of the desktop port, kept apart from the run options above.
+    private const string DesktopUsage =
+        "\n  --record FILE          write the run down as it is played (seed, time steps, input), for --replay" +
+        "\n  --replay FILE          play a recorded run back with its seed, time steps and input" +
+        "\n  --version              print the game's version and exit";
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -66,10 +73,33 @@ public static class CommandLine
                 case "--audio-out": o.AudioOutPath = Path(name, Value()); break;
                 case "--window": o.Window = ParseSize(name, Value()); break;
                 default:
+                    if (DesktopOption(o, name, NoValue, Value)) break;
                     throw new UsageException(arg.StartsWith('-') ? $"unknown option {LogText.Quote(arg)} (try --help)" : $"unexpected argument {LogText.Quote(arg)} (try --help)");
             }
         }
+        CheckDesktopOptions(o);
         return o;
+    }
+
+    // A replay brings its own seed and input; anything else driving the run would make it a different run.
+    private static void CheckDesktopOptions(LaunchOptions o)
+    {
+        if (o.ReplayPath == null) return;
+        if (o.Seed != null) throw new UsageException("--replay takes the seed from the recording; leave out --seed");
+        if (o.ScriptPath != null) throw new UsageException("--replay plays the recorded input; leave out --script");
+        if (o.RecordPath != null) throw new UsageException("--replay and --record cannot be used together");
+    }
+
+    // Options of the desktop port; true when the name was one of them.
+    private static bool DesktopOption(LaunchOptions o, string name, Action noValue, Func<string> value)
+    {
+        switch (name)
+        {
+            case "--version": noValue(); o.Version = true; return true;
+            case "--record": o.RecordPath = Path(name, value()); return true;
+            case "--replay": o.ReplayPath = Path(name, value()); return true;
+            default: return false;
+        }
     }
 
     private static string Path(string name, string value) =>

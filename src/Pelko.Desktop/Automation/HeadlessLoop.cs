@@ -11,18 +11,19 @@ public static class HeadlessLoop
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs until the frame or second limit (or an interrupt); returns the exit code.</summary>
-    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, Func<bool>? stopRequested = null, FrameStats? stats = null)
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, Func<bool>? stopRequested = null, FrameStats? stats = null, IFrameTape? tape = null)
     {
-        while (!Done(options, runner) && stopRequested?.Invoke() != true)
+        while (!Done(options, runner) && stopRequested?.Invoke() != true && tape?.Ended != true)
         {
             try
             {
                 long start = System.Diagnostics.Stopwatch.GetTimestamp();
-                runner.RunFrame(FrameTime);
-                audio.AfterFrame(FrameTime);
+                float step = tape?.Delta(FrameTime) ?? FrameTime;
+                runner.RunFrame(step);
+                audio.AfterFrame(step);
                 if (stats != null)
                 {
-                    stats.FrameEnded(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds, FrameTime);
+                    stats.FrameEnded(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds, step);
                     stats.FirstFrameShown();
                 }
             }

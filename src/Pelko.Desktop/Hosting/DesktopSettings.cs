@@ -12,7 +12,7 @@ public static class DesktopSettings
     /// <summary>Every known setting with its value on a fresh install. The unit identifiers name the house adverts
     /// of the game's own advert service. Empty addresses and unit identifiers simply mean "none configured": the
     /// links do nothing and the adverts report themselves unavailable.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
+    public static readonly IReadOnlyDictionary<string, string> Defaults = WithBindings(new Dictionary<string, string>
     {
         ["RewardedAdUnitId"] = "pelko-house-rewarded",
         ["InterstitialAdUnitId"] = "pelko-house-interstitial",
@@ -20,7 +20,15 @@ public static class DesktopSettings
         ["SocialPageUrl"] = "",
         ["NetworkProbeUrl"] = "",
         ["WindowMode"] = "windowed",
-    };
+    });
+
+    // The key and pad layout goes into the file too, so a player sees what to change.
+    private static Dictionary<string, string> WithBindings(Dictionary<string, string> values)
+    {
+        foreach (var (name, value) in Input.KeyBindings.DefaultSettings()) values[name] = value;
+        foreach (var (name, value) in WindowState.DefaultSettings) values[name] = value;
+        return values;
+    }
 
     /// <summary>Reads the settings into a dictionary, adding defaults for missing names and writing the file back
     /// when it lacked any; a damaged file is left untouched and the defaults are used. Anything in the file's place
@@ -46,21 +54,7 @@ public static class DesktopSettings
         {
             try
             {
-                using var doc = JsonDocument.Parse(bytes);
-                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
-                foreach (var p in doc.RootElement.EnumerateObject())
-                {
-                    if (p.Value.ValueKind == JsonValueKind.String)
-                    {
-                        values[p.Name] = p.Value.GetString()!;
-                        raw.Remove(p.Name);
-                    }
-                    else
-                    {
-                        values[p.Name] = p.Value.GetRawText();
-                        raw.Add(p.Name);
-                    }
-                }
+                ReadInto(bytes, values, raw);
             }
             // Bad UTF-8 and lone surrogates surface as InvalidOperationException (or ArgumentException) only
             // when a text is read out, not at parse time.
@@ -92,6 +86,54 @@ public static class DesktopSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write($"settings: {path} cannot be used ({reason}) nor set aside ({e.Message}); using the defaults");
+        }
+    }
+
+
+    /// <summary>Writes <paramref name="changes"/> into the settings file, keeping every other entry as the file has it
+    /// now; a file that cannot be read is left alone.</summary>
+    public static void Update(string folder, IReadOnlyDictionary<string, string> changes, Log log)
+    {
+        var path = Path.Combine(folder, FileName);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var raw = new HashSet<string>(StringComparer.Ordinal);
+        var found = RegularFile.TryRead(path, out var bytes, out string reason);
+        try
+        {
+            if (found == FileFound.Read) ReadInto(bytes, values, raw);
+            else if (found != FileFound.Missing) throw new IOException(reason);
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or ArgumentException)
+        {
+            log.Write($"settings: {path} cannot be read ({e.Message}); the window state is not kept");
+            return;
+        }
+        foreach (var (name, value) in changes)
+        {
+            values[name] = value;
+            raw.Remove(name);
+        }
+        Save(path, values, raw, log);
+    }
+
+    // Every entry of the file: strings as text, other values as the JSON they were (and remembered as such, so that
+    // they go back into the file unchanged); throws when the file is no JSON object.
+    private static void ReadInto(byte[] bytes, Dictionary<string, string> values, HashSet<string> raw)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.String)
+            {
+                values[p.Name] = p.Value.GetString()!;
+                raw.Remove(p.Name);
+            }
+            else
+            {
+                values[p.Name] = p.Value.GetRawText();
+                raw.Add(p.Name);
+            }
         }
     }
 

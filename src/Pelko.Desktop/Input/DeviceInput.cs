@@ -43,6 +43,9 @@ public sealed class DeviceInput : IFrameInput
     /// <summary>False while the window is in the background: devices are ignored then.</summary>
     public bool WindowActive { get; set; } = true;
 
+    /// <summary>Which device was used last: a bound key, a pad button, or a touch or click.</summary>
+    public InputLook Look { get; private set; }
+
     /// <summary>Call when the window loses focus: everything held is released and the scene hears of it next frame.</summary>
     public void FocusLost() => _focusLost = true;
 
@@ -96,13 +99,26 @@ public sealed class DeviceInput : IFrameInput
         var pad = GamePad.GetState(0);
         // Alt+Enter toggles fullscreen: keys pressed with Alt are not game input.
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        for (int i = 0; i < _bindings.Length; i++) _down[i] = !alt && IsDown(_bindings[i], keys, pad);
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            bool key = !alt && KeyDown(_bindings[i], keys);
+            bool button = !alt && PadDown(_bindings[i], pad);
+            // A fresh press switches the buttons' look to the device that made it.
+            if (!_down[i] && key) Look = InputLook.Keys;
+            else if (!_down[i] && button) Look = InputLook.Pad;
+            _down[i] = key || button;
+        }
     }
 
-    private static bool IsDown(KeyBindings.Binding b, KeyboardState keys, GamePadState pad)
+    private static bool KeyDown(KeyBindings.Binding b, KeyboardState keys)
     {
         for (int k = 0; k < b.Keys.Length; k++)
             if (keys.IsKeyDown(b.Keys[k])) return true;
+        return false;
+    }
+
+    private static bool PadDown(KeyBindings.Binding b, GamePadState pad)
+    {
         if (!pad.IsConnected) return false;
         for (int k = 0; k < b.PadButtons.Length; k++)
             if (pad.IsButtonDown(b.PadButtons[k])) return true;
@@ -120,6 +136,7 @@ public sealed class DeviceInput : IFrameInput
             {
                 var c = _changes[i];
                 var at = Box.ToCanvas(c.X, c.Y);
+                if (c.Down) Look = InputLook.Touch;
                 if (c.Down && !_mouseDown) _pointers.Down(scene, MousePointer, at);
                 else if (!c.Down && _mouseDown) _pointers.Up(scene, MousePointer, at);
                 _mouseDown = c.Down;
@@ -129,6 +146,7 @@ public sealed class DeviceInput : IFrameInput
         }
         var point = Box.ToCanvas(m.X, m.Y);
         bool down = m.LeftButton == ButtonState.Pressed;
+        if (down && !_mouseDown) Look = InputLook.Touch;
         if (down && !_mouseDown) _pointers.Down(scene, MousePointer, point);
         else if (!down && _mouseDown) _pointers.Up(scene, MousePointer, point);
         else _pointers.Move(scene, MousePointer, point);
@@ -149,6 +167,7 @@ public sealed class DeviceInput : IFrameInput
             switch (t.State)
             {
                 case TouchLocationState.Pressed:
+                    Look = InputLook.Touch;
                     _pointers.Down(scene, id, point);
                     _touchIds.Add(id);
                     _touchSeen.Add(id);

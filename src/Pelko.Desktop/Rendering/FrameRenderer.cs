@@ -36,6 +36,13 @@ public sealed class FrameRenderer : IDisposable
         _ui = new UiRenderer(device, _sprites, _textures, _fonts, atlasWhite);
     }
 
+    /// <summary>The glyphs the on-screen buttons show in the key or pad look.</summary>
+    public Input.ButtonGlyphs? Glyphs
+    {
+        get => _ui.Glyphs;
+        set => _ui.Glyphs = value;
+    }
+
     // Rows of a page down to its last opaque pixel, plus a spare row: the glyph packer starts below them.
     private static int UsedRows(TexturePage page)
     {

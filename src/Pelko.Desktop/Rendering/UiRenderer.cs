@@ -34,6 +34,9 @@ public sealed class UiRenderer
 
     private readonly Sprite? _atlasWhite;
 
+    /// <summary>The glyphs bound buttons show in the key or pad look; null always draws the touch art.</summary>
+    public Input.ButtonGlyphs? Glyphs { get; set; }
+
     /// <summary>Texts drawn in the last frame.</summary>
     public int TextsDrawn { get; private set; }
 
@@ -51,7 +54,13 @@ public sealed class UiRenderer
             if (alpha <= 0f) continue;
             var rect = o.GetComponent<UiRect>();
             var image = o.GetComponent<UiImage>();
-            if (image != null && image.Enabled && rect != null && rect.Enabled) DrawImage(image, rect, box, alpha);
+            if (image != null && image.Enabled && rect != null && rect.Enabled)
+            {
+                // In the key or pad look a bound button wears a keycap with its glyph instead of its touch art.
+                string? glyph = Glyphs != null && o.GetComponent<UiButton>() != null ? Glyphs.For(o.Name) : null;
+                if (glyph != null) DrawKeycap(glyph, image, rect, box, alpha);
+                else DrawImage(image, rect, box, alpha);
+            }
             var slider = o.GetComponent<UiSlider>();
             if (slider != null && slider.Enabled && rect != null && rect.Enabled) DrawSlider(slider, rect, box, alpha);
             var text = o.GetComponent<UiText>();
@@ -86,6 +95,32 @@ public sealed class UiRenderer
         var tl = box.ToWindow(x, y + h);
         var br = box.ToWindow(x + w * srcW / s.Width, y);
         Draw(_textures.Get(s.Page), new Rectangle(s.X, s.Y, srcW, s.Height), tl, br, c);
+    }
+
+    private static readonly Colour CapFace = new(0.96f, 0.93f, 0.86f), CapSide = new(0.62f, 0.58f, 0.68f);
+
+    // A square keycap in the button's place: dark rim, a lower side and a light face with the glyph, at the button's
+    // own opacity (the options' fade reaches it through the group alpha and the image colour).
+    private void DrawKeycap(string glyph, UiImage image, UiRect rect, Letterbox box, float alpha)
+    {
+        var (x, y, w, h) = rect.CanvasBounds();
+        float side = MathF.Min(MathF.Abs(w), MathF.Abs(h)) * 0.78f;
+        float cx = x + w / 2f, cy = y + h / 2f, half = side / 2f, rim = side * 0.06f;
+        var button = image.Owner.GetComponent<UiButton>();
+        bool held = button != null && button.IsHeld;
+        float a = alpha * image.Color.A;
+        var tint = held ? button!.PressedTint : Colour.White;
+        float lift = held ? 0f : side * 0.07f;
+        Box(box, cx - half, cy - half, side, side, ColourConvert.Premultiplied(OutlineColour, a));
+        Box(box, cx - half + rim, cy - half + rim, side - 2 * rim, side - 2 * rim, ColourConvert.Premultiplied(CapSide * tint, a));
+        Box(box, cx - half + rim, cy - half + rim + lift, side - 2 * rim, side - 2 * rim - lift, ColourConvert.Premultiplied(CapFace * tint, a));
+        float size = side * (glyph.Length <= 2 ? 0.5f : glyph.Length <= 4 ? 0.3f : 0.24f) * box.PixelsPerCanvasUnit;
+        var font = _fonts.Get(Math.Max(6, (int)MathF.Round(size)));
+        var measured = font.MeasureString(glyph);
+        var centre = box.ToWindow(cx, cy + lift / 2f);
+        var pos = new Vector2(MathF.Round(centre.X - measured.X / 2f), MathF.Round(centre.Y - measured.Y / 2f));
+        font.DrawText(_batch, glyph, pos, ColourConvert.Premultiplied(OutlineColour, a));
+        TextsDrawn++;
     }
 
     private void DrawSlider(UiSlider slider, UiRect rect, Letterbox box, float alpha)

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Pelko.Desktop.Audio;
 using Pelko.Desktop.Fonts;
+using Pelko.Desktop.Hosting;
 using Pelko.Desktop.Input;
 using Pelko.Desktop.Rendering;
 using Pelko.Engine;
@@ -12,14 +13,16 @@ namespace Pelko.Desktop.Window;
 /// <summary>The MonoGame game: runs one stage frame per drawn frame with the real frame time, then draws the world and the interface.</summary>
 public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 {
-    private const int DefaultWidth = 1280, DefaultHeight = 720;
-
     private readonly LaunchOptions _options;
     private readonly Task<StageRunner> _stage;
     private readonly IFrameInput? _script;
     private StageRunner _runner = null!;
     private readonly IAudioOutput _audio;
-    private readonly DeviceInput _devices = new();
+    private readonly DeviceInput _devices;
+    private readonly ButtonGlyphs _glyphs;
+    private readonly DesktopSession? _session;
+    private readonly WindowState _startState;
+    private Point _windowedPosition;
     private readonly GraphicsDeviceManager _graphics;
     private readonly byte[] _fontFile;
     private FrameRenderer? _renderer;
@@ -32,15 +35,22 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     private long _allocatedAtUpdate;
     private long _lastUpdateStart;
 
-    public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null)
-        : this(options, Task.FromResult(runner), audio, script, fontFile, stats)
+    public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null,
+        DesktopSession? session = null)
+        : this(options, Task.FromResult(runner), audio, script, fontFile, stats, session)
     {
     }
 
     /// <summary>A game whose stage is still being built (on another thread, while the window opens); it is waited
     /// for when the window has its graphics device.</summary>
-    public PelkoGame(LaunchOptions options, Task<StageRunner> stage, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null)
+    public PelkoGame(LaunchOptions options, Task<StageRunner> stage, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null,
+        DesktopSession? session = null)
     {
+        _session = session;
+        var bindings = session?.Bindings ?? KeyBindings.Default;
+        _devices = new DeviceInput(bindings);
+        _glyphs = new ButtonGlyphs(bindings);
+        _startState = session == null ? WindowState.Default : WindowState.FromSettings(session.Settings);
         _stats = stats;
         _options = options;
         _stage = stage;
@@ -48,7 +58,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _audio = audio;
         _fontFile = fontFile;
 
-        var (w, h) = options.Window ?? (DefaultWidth, DefaultHeight);
+        // --window and --fullscreen win over the size and mode the last launch left.
+        var (w, h) = options.Window ?? (_startState.Width, _startState.Height);
         _windowedSize = new Point(Math.Max(64, w), Math.Max(64, h));
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -78,16 +89,45 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _mouseButtons = SdlMouseButtons.TryInstall();
         _devices.MouseButtons = _mouseButtons;
         // Going fullscreen waits for the first update: the window must be shown before it can be resized.
-        _fullscreenPending = _options.Fullscreen;
+        _fullscreenPending = _options.Fullscreen || (_options.Window == null && _startState.Fullscreen);
+        if (_session != null && _options.Window == null) PlaceWindow();
+        _windowedPosition = Window.Position;
+    }
+
+    // The remembered size and place, moved back onto a monitor when it would open off every screen.
+    private void PlaceWindow()
+    {
+        var (bounds, _) = WindowPlacement.Place(_startState, SdlDisplays.Monitors());
+        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _windowedSize = new Point(bounds.Width, bounds.Height);
+            _graphics.ApplyChanges();
+        }
+        Window.Position = new Point(bounds.X, bounds.Y);
+    }
+
+    // What the next launch should open with.
+    private void SaveWindowState()
+    {
+        if (_session == null) return;
+        bool full = _graphics.IsFullScreen;
+        var size = full ? _windowedSize : new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var at = full ? _windowedPosition : Window.Position;
+        if (size.X <= 0 || size.Y <= 0) return;   // minimised: keep what the file says
+        var state = new WindowState(size.X, size.Y, at.X, at.Y, full, SdlDisplays.MonitorOf(Window.Handle));
+        DesktopSettings.Update(_session.DataDir, state.ToSettings(), _session.Log);
     }
 
     protected override void LoadContent()
     {
         _runner = _stage.GetAwaiter().GetResult();
-        _runner.Input = _script == null ? _devices : new CompositeInput(_devices, _script);
+        IFrameInput live = _script == null ? _devices : new CompositeInput(_devices, _script);
+        _runner.Input = _session?.Input(live) ?? live;
         // The atlas is uploaded now, so the first frame does not stall on it.
         var pages = ScenePages.Find(_runner.Scene);
-        _renderer = new FrameRenderer(GraphicsDevice, _fontFile, pages, ScenePages.WhitePixel(pages));
+        _renderer = new FrameRenderer(GraphicsDevice, _fontFile, pages, ScenePages.WhitePixel(pages)) { Glyphs = _glyphs };
     }
 
     private bool _fullscreenPending;
@@ -109,11 +149,30 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
             _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         }
         HandleFullscreenKeys();
+        HandleQuit();
         var pp = GraphicsDevice.PresentationParameters;
         _devices.Box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _devices.WindowActive = IsActive;
 
+        // The buttons wear the look of the device used last; the cursor shows only for pointer play.
+        _glyphs.Look = _devices.Look;
+        bool pointerPlay = _devices.Look == InputLook.Touch;
+        if (IsMouseVisible != pointerPlay) IsMouseVisible = pointerPlay;
+        if (!_graphics.IsFullScreen && Window.ClientBounds.Width > 0) _windowedPosition = Window.Position;
+
         float realDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var tape = _session?.Tape;
+        if (tape != null)
+        {
+            // A replay ends with its recording; until then it runs the recorded steps, not the clock's.
+            if (tape.Ended)
+            {
+                _limitReached = true;
+                base.Update(gameTime);
+                return;
+            }
+            realDelta = tape.Delta(realDelta);
+        }
         _runner.RunFrame(realDelta);
         _audio.AfterFrame(realDelta);
 
@@ -172,10 +231,12 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         if (_runner.Services.Store.WriteFailing) frame.DrawNotice(SaveFailingNotice, w, h);
     }
 
-    // Closing the window also ends the run: the last frame drawn is still saved.
+    // Closing the window also ends the run: the last frame drawn is still saved, and the save itself is written by
+    // the caller once the loop has stopped.
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         SaveScreenshot();
+        SaveWindowState();
         base.OnExiting(sender, args);
     }
 
@@ -199,6 +260,14 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // Ctrl+Q or the pause menu's Quit button: the run ends as if the window were closed.
+    private void HandleQuit()
+    {
+        var k = Keyboard.GetState();
+        bool ctrl = k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl);
+        if ((ctrl && k.IsKeyDown(Keys.Q) && IsActive) || _session?.QuitRequested == true) _limitReached = true;
+    }
+
     private void HandleFullscreenKeys()
     {
         var k = Keyboard.GetState();
@@ -213,6 +282,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         if (!_graphics.IsFullScreen)
         {
             _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            _windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;

@@ -12,12 +12,14 @@ public static class WindowHost
         Run(options, runner, audio, script, null);
 
     /// <summary>As <see cref="Run(LaunchOptions, StageRunner, IAudioOutput, IFrameInput?)"/>, recording frame figures for a benchmark.</summary>
-    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, FrameStats? stats) =>
-        Run(options, Task.FromResult(runner), audio, script, stats);
+    public static int Run(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, FrameStats? stats,
+        Hosting.DesktopSession? session = null) =>
+        Run(options, Task.FromResult(runner), audio, script, stats, session);
 
     /// <summary>As above, with the stage still being built: the window opens meanwhile. A stage that fails to build
     /// throws its own exception from here, not a window failure.</summary>
-    public static int Run(LaunchOptions options, Task<StageRunner> stage, IAudioOutput audio, IFrameInput? script, FrameStats? stats)
+    public static int Run(LaunchOptions options, Task<StageRunner> stage, IAudioOutput audio, IFrameInput? script, FrameStats? stats,
+        Hosting.DesktopSession? session = null)
     {
         var fontPath = FontLocator.Find();
         if (fontPath == null)
@@ -37,7 +39,7 @@ public static class WindowHost
         Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
         try
         {
-            using var game = new PelkoGame(options, stage, audio, script, fontFile, stats);
+            using var game = new PelkoGame(options, stage, audio, script, fontFile, stats, session);
             game.Run();
             return game.ExitCode;
         }

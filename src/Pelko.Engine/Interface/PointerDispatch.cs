@@ -149,6 +149,7 @@ public sealed class PointerDispatch
         var (x, _, w, _) = rect.CanvasBounds();
         float t = w == 0f ? 0f : Math.Clamp((point.X - x) / w, 0f, 1f);
         slider.Value = slider.MinValue + (slider.MaxValue - slider.MinValue) * t;
+        slider.Owner.Scene?.InputWatch?.Slid(slider);
     }
 
     private PointerState Track(int id)

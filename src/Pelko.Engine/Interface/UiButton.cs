@@ -38,6 +38,7 @@ public sealed class UiButton : Component
     {
         if (!Accepts) return;
         HeldBy++;
+        Owner.Scene?.InputWatch?.Pressed(this);
         PointerDown?.Invoke();
     }
 
@@ -46,6 +47,7 @@ public sealed class UiButton : Component
     {
         if (HeldBy == 0) return;
         HeldBy--;
+        Owner.Scene?.InputWatch?.Released(this, click);
         PointerUp?.Invoke();
         if (click && Accepts) Click?.Invoke();
     }
@@ -53,11 +55,17 @@ public sealed class UiButton : Component
     /// <summary>A pointer slid onto the button.</summary>
     public void Enter()
     {
-        if (Accepts) PointerEnter?.Invoke();
+        if (!Accepts) return;
+        Owner.Scene?.InputWatch?.Entered(this);
+        PointerEnter?.Invoke();
     }
 
     /// <summary>A pointer slid off the button.</summary>
-    public void Exit() => PointerExit?.Invoke();
+    public void Exit()
+    {
+        Owner.Scene?.InputWatch?.Exited(this);
+        PointerExit?.Invoke();
+    }
 
     protected internal override void OnDeactivated() => HeldBy = 0;
 }

@@ -63,7 +63,14 @@ public sealed class Scene
     public event Action? FocusLost;
 
     /// <summary>Reports a loss of window focus to whoever listens (called by the desktop host).</summary>
-    public void RaiseFocusLost() => FocusLost?.Invoke();
+    public void RaiseFocusLost()
+    {
+        InputWatch?.FocusLost();
+        FocusLost?.Invoke();
+    }
+
+    /// <summary>Told of every interface press, release, enter, exit, slide and focus loss; null for nobody.</summary>
+    public IInputWatch? InputWatch { get; set; }
 
     /// <summary>Asks the host to load the stage afresh after this frame; only the saved-state store survives.</summary>
     public void RequestReload() => ReloadRequested = true;

@@ -22,14 +22,14 @@ public sealed class AudioCaptureTests : IDisposable
         var played = Headless("played", UnpauseScript);
 
         // 360 frames of 1/60 s are exactly 6 s of 48 kHz audio: not a sample lost or doubled.
-        Assert.Equal(6.0, SoxStat.Of(still).Seconds, 6);
-        Assert.Equal(6.0, SoxStat.Of(played).Seconds, 6);
+        Assert.Equal(6.0, WavStat.Of(still).Seconds, 6);
+        Assert.Equal(6.0, WavStat.Of(played).Seconds, 6);
 
-        Assert.True(SoxStat.Of(still, 0, 1).Peak > 0.01, "the opening pause cue and the music should be heard");
-        var stopped = SoxStat.Of(still, 2.5);
+        Assert.True(WavStat.Of(still, 0, 1).Peak > 0.01, "the opening pause cue and the music should be heard");
+        var stopped = WavStat.Of(still, 2.5);
         Assert.True(stopped.Peak == 0, $"time is stopped, yet the capture peaks at {stopped.Peak}");
 
-        var playing = SoxStat.Of(played, 4.5);
+        var playing = WavStat.Of(played, 4.5);
         Assert.True(playing.Rms > 0.005, $"the music should be back after the unpause, RMS {playing.Rms}");
     }
 
@@ -47,10 +47,10 @@ public sealed class AudioCaptureTests : IDisposable
             "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", _temp.In("device-data"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
-        var heard = SoxStat.Of(capture);
+        var heard = WavStat.Of(capture);
         Assert.True(heard.Seconds > 4, $"only {heard.Seconds} s reached the device");
         Assert.True(heard.Peak > 0.01, $"the device heard nothing (peak {heard.Peak})");
-        var afterUnpause = SoxStat.Of(capture, 4);
+        var afterUnpause = WavStat.Of(capture, 4);
         Assert.True(afterUnpause.Rms > 0.005, $"the music should play after the unpause, RMS {afterUnpause.Rms}");
     }
 

@@ -22,7 +22,7 @@ public sealed class WavOutputTests : IDisposable
             for (int i = 0; i < fps * 2; i++) output.AfterFrame(1f / fps);
         }
 
-        var stat = SoxStat.Of(path);
+        var stat = WavStat.Of(path);
         Assert.Equal(2.0, stat.Seconds, 4);
         Assert.Equal(2.0, mixer.MixedSeconds, 4);
         Assert.Equal(0, stat.Peak);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Pelko.Desktop.Tests.Support;
 
-/// <summary>Runs a command line tool to its end and collects what it printed; the game, sox and xdotool all go through here.</summary>
+/// <summary>Runs a command line tool to its end and collects what it printed; the game, Xvfb and xdotool all go through here.</summary>
 internal static class ChildProcess
 {
     /// <summary>

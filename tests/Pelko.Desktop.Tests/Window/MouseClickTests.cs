@@ -25,23 +25,15 @@ public sealed class MouseClickTests : IDisposable
             display.Display, timeout: TimeSpan.FromSeconds(60)));
         if (click)
         {
-            var window = Xdotool(display.Display, "search", "--sync", "--name", "^Pelko$").Split('\n')[0];
+            var window = Xdotool.FindWindow(display.Display);
             Thread.Sleep(1000);   // let the stage load and open paused
             // The pause button sits at (0, 4.25) on the canvas; a 4:3 window letterboxes the picture.
             var at = Letterbox.Fit(800, 600).ToWindow(0f, 4.25f);
-            Xdotool(display.Display, "mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
+            Xdotool.Run(display.Display, "mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
         }
         var r = game.Result;
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(timeScale, json.RootElement.GetProperty("timeScale").GetSingle(), 2);
-    }
-
-    private static string Xdotool(string display, params string[] args)
-    {
-        var r = ChildProcess.Run("xdotool", args, TimeSpan.FromSeconds(20), new Dictionary<string, string?> { ["DISPLAY"] = display },
-            missing: "xdotool is not installed (Debian package xdotool)");
-        Assert.True(r.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {r.StdErr}");
-        return r.StdOut.Trim();
     }
 }

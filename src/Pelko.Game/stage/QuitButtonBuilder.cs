@@ -1,0 +1,27 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>
+/// The desktop's Quit button on the pause panel's side menu. A phone app is closed by the system, so the stage itself
+/// has none; the desktop adds this after the stage is built and decides what quitting means.
+/// </summary>
+public static class QuitButtonBuilder
+{
+    /// <summary>The button's object name (scripts and recordings press it by this name).</summary>
+    public const string Name = "QuitBtn";
+
+    /// <summary>Adds "QuitBtn" to the side menu's card, calling <paramref name="quit"/> when clicked; null when there is no side menu.</summary>
+    public static UiButton? Build(Scene scene, Action quit)
+    {
+        var card = scene.FindIncludingInactive("ShopAndOtherPanel")?.FindChild("Card");
+        if (card == null) return null;
+        // Under the shop button; one row lower when the story button takes that place.
+        bool storyShown = card.FindChild("ComicBtn")?.ActiveSelf == true;
+        var at = new Vector2(0f, storyShown ? -1.95f : -1.2f);
+        return PanelKit.Button(card, Name, at, new Vector2(2.5f, 0.7f), "Quit",
+            PanelPalette.Close, PanelPalette.CloseDark, quit);
+    }
+}
