@@ -38,7 +38,7 @@ public class CheckpointRunTests : IDisposable
     }
 
     [Fact]
-    public void From_checkpoint_3_the_wave_keyed_102_brings_the_worm_and_the_bow_fights_it()
+    public void From_checkpoint_3_the_wave_keyed_102_brings_the_worm_while_the_bow_keeps_killing()
     {
         var samples = new StrongSaveRun(_temp, checkpoint: 3).At(Every(8, 24, 4));
         string seen = string.Join("\n", samples);
