@@ -128,7 +128,8 @@ public sealed class LastBoss : Component
     private void Fly()
     {
         var p = Position;
-        bool inside = p.X > BoxLeft && p.X < BoxRight && p.Y > BoxBottom && p.Y < BoxTop;
+        // The edges belong to the box: a boss put back on one flies on from there instead of hanging on it.
+        bool inside = p.X >= BoxLeft && p.X <= BoxRight && p.Y >= BoxBottom && p.Y <= BoxTop;
         if (inside)
         {
             float dt = Time.DeltaTime;

@@ -58,6 +58,25 @@ public class LastBossTests
         }
     }
 
+    [Theory]
+    // Put back on an edge, it flies on from there: the edge is inside its box.
+    [InlineData(-7.6f, 0f)]
+    [InlineData(0f, -3.7f)]
+    [InlineData(7.6f, 0f)]
+    public void A_flight_put_back_on_an_edge_leaves_it_again(float x, float y)
+    {
+        var e = new EnemyStage();
+        var boss = Spawn(e, 0f, 80);
+        Assert.True(e.Until(() => !boss.isNormalMoving, 8f));
+        boss.Position = new Vector3(x, y, boss.Position.Z);
+        e.Frames(1);
+        var edge = boss.Position;
+        e.Frames(10);
+        Assert.False(boss.isNormalMoving);
+        Assert.True(Vector2.Distance(new Vector2(edge.X, edge.Y), new Vector2(boss.Position.X, boss.Position.Y)) > 0.5f,
+            $"stuck at {boss.Position} since {edge}");
+    }
+
     [Fact]
     public void A_held_attack_never_makes_it_jump_before_it_has_jumped_from_close_by()
     {
