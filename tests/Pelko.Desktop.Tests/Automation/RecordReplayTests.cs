@@ -49,8 +49,8 @@ public sealed class RecordReplayTests : IDisposable
     {
         var recording = _temp.In("run.rec");
         var script = _temp.In("play.txt");
-        File.WriteAllText(script, "0.3 tap PolicyAccept\n1.0 tap pause\n1.5 down right\n3 up right\n3.2 tap jump\n");
-        var (code, _, stderr) = GameProcess.Game(new[] { "--headless", "--seconds", "5", "--seed", "4", "--data-dir", _temp.In("a"),
+        File.WriteAllText(script, "1.0 tap pause\n1.5 down right\n3 up right\n3.2 tap jump\n");
+        var (code, _, stderr) = GameProcess.Game(new[] { "--headless", "--seconds", "5", "--seed", "4", "--data-dir", SaveFiles.PolicyAccepted(_temp.In("a")),
             "--script", script, "--record", recording });
         Assert.True(code == 0, stderr);
 

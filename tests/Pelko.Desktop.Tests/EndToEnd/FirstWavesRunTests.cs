@@ -26,7 +26,7 @@ public class FirstWavesRunTests : IDisposable
         "12.8 down attack\n";
 
     /// <summary>Frames the comic takes before play starts, over those of the first start without it.</summary>
-    private const int ComicFrames = 558;
+    internal const int ComicFrames = 558;
 
     /// <summary>Long enough for the six kills and the opening of the wave keyed 6 (about 40 s of play).</summary>
     private const int Frames = 45 * 60 + ComicFrames;

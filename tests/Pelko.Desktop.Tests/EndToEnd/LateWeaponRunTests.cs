@@ -32,7 +32,7 @@ public class LateWeaponRunTests : IDisposable
         File.WriteAllText(script, FirstWavesRunTests.Script);
         var (code, _, error) = GameProcess.Game(new[]
         {
-            "--headless", "--frames", (45 * 60).ToString(CultureInfo.InvariantCulture), "--seed", "3",
+            "--headless", "--frames", (45 * 60 + FirstWavesRunTests.ComicFrames).ToString(CultureInfo.InvariantCulture), "--seed", "3",
             "--data-dir", data, "--script", script, "--dump", dump,
         });
         Assert.True(code == 0, error);

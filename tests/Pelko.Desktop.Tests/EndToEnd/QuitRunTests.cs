@@ -14,15 +14,16 @@ public sealed class QuitRunTests : IDisposable
     {
         var data = _temp.In("data");
         var script = _temp.In("quit.txt");
-        // A fresh install: accepting the policy is written to the save; the side menu (and Quit) slides in with the pause card.
-        File.WriteAllText(script, "0.2 tap PolicyAccept\n1.5 tap QuitBtn\n");
+        // A fresh install: accepting the policy is written to the save; the comic follows, and after its last page the
+        // side menu (and Quit) slides in with the pause card.
+        File.WriteAllText(script, "0.2 tap PolicyAccept\n3.6 tap NextComicBtn\n6.7 tap NextComicBtn\n9.8 tap NextComicBtn\n11.5 tap QuitBtn\n");
         var dump = _temp.In("dump.json");
 
         var (code, _, stderr) = GameProcess.Game(new[] { "--headless", "--seconds", "600", "--seed", "2", "--data-dir", data, "--script", script, "--dump", dump });
 
         Assert.True(code == 0, stderr);
         using var end = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.InRange(end.RootElement.GetProperty("frames").GetInt64(), 90, 92);
+        Assert.InRange(end.RootElement.GetProperty("frames").GetInt64(), 690, 692);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
         Assert.Equal(1, save.RootElement.GetProperty("ints").GetProperty("isPrivacePolicy").GetInt32());
     }

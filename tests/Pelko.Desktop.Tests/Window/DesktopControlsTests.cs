@@ -19,7 +19,8 @@ public sealed class DesktopControlsTests : IDisposable
         // Pause is on M now; the jump entry holds a name no keyboard has, so jump keeps Space, W and Up.
         string Data(string name)
         {
-            var data = SaveFiles.PolicyAccepted(_temp.In(name));
+            // Buttons at full opacity, so their keycaps can be told from the stage behind them.
+            var data = SaveFiles.ButtonsOpaque(_temp.In(name));
             File.WriteAllText(Path.Combine(data, DesktopSettings.FileName), """{"KeysPause": "M", "KeysJump": "Spacebar"}""");
             return data;
         }
@@ -90,7 +91,7 @@ public sealed class DesktopControlsTests : IDisposable
         return new Run(PngImage.Load(shot), json.RootElement.GetProperty("timeScale").GetSingle(), json.RootElement.GetProperty("frames").GetInt64());
     }
 
-    // The keycaps' light, colourless faces (seen through the buttons' opacity), in the bottom fifth of the picture where the run buttons are.
+    // The keycaps' light cream faces (seen through the buttons' opacity), in the bottom fifth of the picture where the run buttons are.
     private static int KeycapPixels(PngImage png)
     {
         int n = 0;
@@ -98,7 +99,7 @@ public sealed class DesktopControlsTests : IDisposable
             for (int x = 0; x < png.Width; x++)
             {
                 var (r, g, b) = png.At(x, y);
-                if (Math.Min(r, Math.Min(g, b)) > 175 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 25) n++;
+                if (Math.Min(r, Math.Min(g, b)) > 175 && Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) <= 30) n++;
             }
         return n;
     }
