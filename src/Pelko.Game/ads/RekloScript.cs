@@ -18,8 +18,9 @@ public sealed class RekloScript : Component
     /// <summary>The advertising service of this stage.</summary>
     public HouseAdverts? Adverts;
 
-    /// <summary>The refusal heard when no rewarded advert is ready (the shop's failure sound).</summary>
-    public AudioSource? SoundSourceFail;
+    /// <summary>The shop, whose failure sound is the refusal heard when no rewarded advert is ready.</summary>
+    public AllForBuys? AllForBuys;
+
 
     /// <summary>How many times a death has asked for an interstitial.</summary>
     internal int InterstitialAsks { get; private set; }
@@ -30,6 +31,7 @@ public sealed class RekloScript : Component
     protected override void OnCreate()
     {
         Pause = Find<Pause>(SceneNames.Panels);
+        AllForBuys = Find<AllForBuys>(SceneNames.Shop);
         _counter = Find<lvlSistem>(SceneNames.LevelCounter);
         _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
         RequestRewardedAd();
@@ -46,7 +48,7 @@ public sealed class RekloScript : Component
         }
         else
         {
-            SoundSourceFail?.Play();
+            AllForBuys?.SoundSourceFail?.Play();
             RequestRewardedAd();
         }
     }

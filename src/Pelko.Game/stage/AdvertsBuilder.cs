@@ -14,8 +14,6 @@ public static class AdvertsBuilder
         var manager = scene.Create(SceneNames.AdvertManager);
         var reklo = manager.AddComponent<RekloScript>();
         reklo.Adverts = new HouseAdverts(scene.Services.Platform);
-        // The shop's refusal: the same clip the shop plays when the player cannot pay.
-        reklo.SoundSourceFail = StageKit.Source(manager, "ui", 0.6f, "fail");
         return reklo;
     }
 

@@ -53,7 +53,7 @@ public class AdvertTests
         // Shown once, it no longer counts as loaded: the next tap is refused and asks for a new one.
         FreeCoin(s);
         Assert.False(AdvertShown(s));
-        Assert.Equal(1, Voices(s, "RekloManager"));
+        Assert.Equal(1, Voices(s, "ForShop"));
         s.Seconds(1.5f);
         FreeCoin(s);
         Assert.True(AdvertShown(s));
@@ -76,7 +76,7 @@ public class AdvertTests
 
         FreeCoin(s);
         Assert.False(AdvertShown(s));
-        Assert.Equal(1, Voices(s, "RekloManager")); // the refusal sounds
+        Assert.Equal(1, Voices(s, "ForShop")); // the refusal sounds
         Reklo(s).GameOver();
         Assert.False(AdvertShown(s));
         Assert.Equal(0, s.Counter.CoinCount);
