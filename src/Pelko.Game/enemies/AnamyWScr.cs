@@ -145,18 +145,7 @@ public sealed class AnamyWScr : Component
     private void Footsteps()
     {
         if (StepSound || !rImp) return;
-        float z = (_rocker ?? Owner).LocalRotation.Z;
-        if (z > 0f && onceS)
-        {
-            if (SoundSourceBigStep != null) SoundSourceBigStep.Pan = ForShotAndOther.PanOf(Position.X, player);
-            onceS = false;
-            SoundSourceBigStep?.Play();
-        }
-        else if (z < 0f && !onceS)
-        {
-            onceS = true;
-            SoundSourceBigStep?.Play();
-        }
+        HeavyFootsteps.Step(_rocker ?? Owner, SoundSourceBigStep, Position.X, player, ref onceS);
     }
 
     protected override void OnPhysicsStep()

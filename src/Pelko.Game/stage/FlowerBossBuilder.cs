@@ -83,43 +83,13 @@ public static class FlowerBossBuilder
         run.BossE = boss;
     }
 
-    // A small flower beside the boss, hidden until the boss's health falls far enough.
+    // A small flower beside the boss, hidden until the boss's health falls far enough; the boss's companion, not
+    // part of any wave's count.
     private static SceneObject MiniFlower(SceneObject boss, string name, float x)
     {
         var root = boss.CreateChild(name);
         root.LocalPosition = new Vector3(x, 0.22f, 0.1f);
-        var stemRoot = root.CreateChild("StartPosition");
-        var head = root.CreateChild("Head");
-        head.Tag = Tags.Hittable;
-        head.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-        head.AddComponent<Body>().Kind = BodyKind.Kinematic;
-        var zone = head.AddComponent<CircleCollider>();
-        zone.Radius = 0.36f;
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
-        var sprite = head.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("flower_head");
-        sprite.SortingOrder = 9;
-        sprite.Color = new Colour(1f, 0.55f, 0.8f);
-        var neck = head.CreateChild("ThePosition");
-        neck.LocalPosition = new Vector3(0f, -0.3f, 0f);
-        var stem = root.CreateChild("Stem").AddComponent<LineRenderer>();
-        stem.Width = 0.08f;
-        stem.Color = Colour.FromHex("#5E8C3A");
-        stem.SortingOrder = 7;
-        var f = head.AddComponent<FlowerEnemScr>();
-        f.StartPosition = stemRoot;
-        f.ThePosition = neck;
-        f.lineRenderer = stem;
-        var dmg = head.AddComponent<ForDmg>();
-        dmg.an_health = 2;
-        dmg.EnemDieXP = 1;
-        dmg.isTheFlower = true;
-        dmg.isWorm = false;
-        dmg.isKillForSpawn = false; // the boss's companions, not part of any wave's count
-        dmg.CanTakeImp = false;
-        dmg.SpriteRend = sprite;
-        EnemyKit.Relay(head).ForDmg = dmg;
+        SpecialEnemiesBuilder.GrowFlower(root, scale: 0.75f, new Colour(1f, 0.55f, 0.8f), xp: 1, leaves: false);
         root.SetActive(false);
         return root;
     }

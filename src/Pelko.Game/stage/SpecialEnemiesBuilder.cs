@@ -33,15 +33,32 @@ public static class SpecialEnemiesBuilder
     private static SceneObject Flower()
     {
         var root = new SceneObject("Flower");
+        // Two hits; extra on top of the wave, so it never counts towards the next one.
+        var dmg = GrowFlower(root, scale: 1f, new Colour(1f, 0.75f, 0.8f), xp: 2, leaves: true);
+        dmg.partSistem = EnemyEffectsBuilder.DeathPuff("FlowerDeath", new Colour(1f, 0.7f, 0.85f), 14);
+        return root;
+    }
+
+    /// <summary>
+    /// A flower under <paramref name="root"/>: its stem's root, leaves if wanted, the swaying head on its stem with its
+    /// health. The head's tint is the bloom's base; each flower shifts it at its birth. It never counts as a kill.
+    /// </summary>
+    internal static ForDmg GrowFlower(SceneObject root, float scale, Colour tint, int xp, bool leaves)
+    {
         var stemRoot = root.CreateChild("StartPosition");
-        var leaves = root.CreateChild("FlowerLiaves");
-        leaves.LocalPosition = new Vector3(0f, -0.2f, -0.02f);
-        var leafSprite = leaves.AddComponent<SpriteRenderer>();
-        leafSprite.Sprite = StageArt.Shared.Sprite("flower_leaves");
-        leafSprite.SortingOrder = 8;
+        SceneObject? leafObj = null;
+        if (leaves)
+        {
+            leafObj = root.CreateChild("FlowerLiaves");
+            leafObj.LocalPosition = new Vector3(0f, -0.2f, -0.02f);
+            var leafSprite = leafObj.AddComponent<SpriteRenderer>();
+            leafSprite.Sprite = StageArt.Shared.Sprite("flower_leaves");
+            leafSprite.SortingOrder = 8;
+        }
 
         var head = root.CreateChild("FlowerHead");
         head.Tag = Tags.Hittable;
+        head.LocalScale = new Vector3(scale, scale, 1f);
         head.AddComponent<Body>().Kind = BodyKind.Kinematic; // moved by its own code, yet met by arrows and the hero
         var zone = head.AddComponent<CircleCollider>();
         zone.Radius = 0.36f;
@@ -50,12 +67,12 @@ public static class SpecialEnemiesBuilder
         var sprite = head.AddComponent<SpriteRenderer>();
         sprite.Sprite = StageArt.Shared.Sprite("flower_head");
         sprite.SortingOrder = 9;
-        sprite.Color = new Colour(1f, 0.75f, 0.8f); // the bloom's base; each flower shifts it at its birth
+        sprite.Color = tint;
         var neck = head.CreateChild("ThePosition");
         neck.LocalPosition = new Vector3(0f, -0.3f, 0f);
 
         var stem = root.CreateChild("Stem").AddComponent<LineRenderer>();
-        stem.Width = 0.09f;
+        stem.Width = 0.09f * scale;
         stem.Color = Colour.FromHex("#5E8C3A");
         stem.SortingOrder = 7;
 
@@ -65,18 +82,16 @@ public static class SpecialEnemiesBuilder
         flower.lineRenderer = stem;
 
         var dmg = head.AddComponent<ForDmg>();
-        // Two hits; extra on top of the wave, so it never counts towards the next one.
         dmg.an_health = 2;
-        dmg.EnemDieXP = 2;
+        dmg.EnemDieXP = xp;
         dmg.isTheFlower = true;
         dmg.isWorm = false;
         dmg.isKillForSpawn = false;
         dmg.CanTakeImp = false;
-        dmg.FlowerLiaves = leaves;
+        dmg.FlowerLiaves = leafObj;
         dmg.SpriteRend = sprite;
-        dmg.partSistem = EnemyEffectsBuilder.DeathPuff("FlowerDeath", new Colour(1f, 0.7f, 0.85f), 14);
         EnemyKit.Relay(head).ForDmg = dmg;
-        return root;
+        return dmg;
     }
 
     private static SceneObject Worm(string name, bool boss)
