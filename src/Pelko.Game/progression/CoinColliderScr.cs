@@ -3,14 +3,12 @@ using Pelko.Engine;
 namespace Pelko.Game;
 
 /// <summary>A coin: it falls and rolls, spins through its five pictures, and is worth one coin to the hero or the mount.</summary>
-public sealed class CoinColliderScr : Component
+public sealed class CoinColliderScr : LyingPickup
 {
     /// <summary>The five pictures of the spin, face-on first.</summary>
     public Sprite? SpriteA, SpriteB, SpriteC, SpriteD, SpriteE;
 
     private SpriteRenderer? _sprite;
-    private SceneObject? Player;
-    private SceneObject? Mount;
     private lvlSistem? lvlSistem;
     private float animspeed;
     private ForShotAndOther? _sounds;
@@ -53,23 +51,14 @@ public sealed class CoinColliderScr : Component
         if (_sprite != null && s != null) _sprite.Sprite = s;
     }
 
-    protected override void OnCollisionEnter(Collider other)
-    {
-        if (PickupTouch.ByHero(other, Player)) Collect();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (PickupTouch.ByMount(other, Mount)) Collect();
-    }
-
-    private void Collect()
+    protected override void Collect()
     {
         // The hero and the mount touching it in one step pay one coin.
         if (_collected) return;
         _collected = true;
         _sounds?.PickSound(0.095f, false);
         lvlSistem?.CoinPlus(1);
+        Scene.Services.Log.Write("picked coin"); // for scripted runs to read
         Destroy(Owner);
     }
 }

@@ -4,13 +4,11 @@ using Pelko.Engine;
 namespace Pelko.Game;
 
 /// <summary>An experience crystal: its drawn mass sets its worth and size; the hero or the mount collects it.</summary>
-public sealed class ExpPick : Component
+public sealed class ExpPick : LyingPickup
 {
     /// <summary>The crystal's looks, smallest to largest (worth 1, 2, 3 and 5).</summary>
     public Sprite? SpriteA, SpriteB, SpriteC, SpriteD;
 
-    internal SceneObject? Player;
-    internal SceneObject? Mount;
     internal lvlSistem? lvlSistem;
     internal int xpCount;
     private ForShotAndOther? _sounds;
@@ -39,17 +37,7 @@ public sealed class ExpPick : Component
         _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
     }
 
-    protected override void OnCollisionEnter(Collider other)
-    {
-        if (PickupTouch.ByHero(other, Player)) Collect();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (PickupTouch.ByMount(other, Mount)) Collect();
-    }
-
-    private void Collect()
+    protected override void Collect()
     {
         // Two contacts in one step must not pay twice.
         if (_collected) return;

@@ -69,6 +69,7 @@ public sealed class FairyCoin : Component
             lvlSistem?.PlusXP(points);
         }
         else lvlSistem?.CoinPlus(1);
+        Scene.Services.Log.Write(isExp ? "picked experience fairy" : "picked coin fairy");
         SpritesLight?.SetActive(false);
         if (colider != null) colider.Enabled = false;
         canMove = false;

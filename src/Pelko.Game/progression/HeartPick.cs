@@ -6,10 +6,8 @@ namespace Pelko.Game;
 /// A dropped heart: gone at once if the hero has all its hearts; otherwise it waits to be collected by the hero's
 /// body or the mount, and only while the hero is missing a heart.
 /// </summary>
-public sealed class HeartPick : Component
+public sealed class HeartPick : LyingPickup
 {
-    private SceneObject? Player;
-    private SceneObject? Mount;
     private ControllerScript? ControllerScript;
     private ForShotAndOther? _sounds;
     private bool _collected;
@@ -29,23 +27,14 @@ public sealed class HeartPick : Component
     /// <summary>Full health is three hearts, four with the armour.</summary>
     internal static bool Needed(ControllerScript hero) => hero.HP < (hero.isArmor ? 4 : 3);
 
-    protected override void OnCollisionEnter(Collider other)
-    {
-        if (PickupTouch.ByHero(other, Player)) Collect();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (PickupTouch.ByMount(other, Mount)) Collect();
-    }
-
-    private void Collect()
+    protected override void Collect()
     {
         // At full health the heart stays where it lies, to be collected later.
         if (_collected || ControllerScript == null || !Needed(ControllerScript)) return;
         _collected = true;
         _sounds?.PickSound(0.125f, true);
         ControllerScript.HeartPick();
+        Scene.Services.Log.Write("picked heart"); // for scripted runs to read
         Destroy(Owner);
     }
 }

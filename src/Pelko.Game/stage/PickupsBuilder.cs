@@ -124,6 +124,7 @@ public static class PickupsBuilder
     public static void BuildSounds(Scene scene)
     {
         var o = scene.Create(SceneNames.CoinDieSound);
-        StageKit.Source(o, "sound", 0.5f, "coin_die");
+        // About a hit's loudness: the game plays its effects quietly and the twinkle should not stand out.
+        StageKit.Source(o, "sound", 0.15f, "coin_die");
     }
 }

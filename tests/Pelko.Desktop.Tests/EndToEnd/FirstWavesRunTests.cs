@@ -40,10 +40,10 @@ public class FirstWavesRunTests : IDisposable
     }
 
     [Fact]
-    public void The_first_waves_come_one_Q_then_two_then_a_heart_and_three()
+    public void The_first_waves_come_one_Q_then_two_then_three_and_no_heart_lies_about_while_the_hero_is_whole()
     {
         // One game per process: the same seeded run stopped at a frame every 0.75 s, read from its dump.
-        var samples = new List<(int Frame, int Kills, int Walkers, int Hearts)>();
+        var samples = new List<(int Frame, int Kills, int Walkers, int Hearts, int HP)>();
         var frames = new List<int>();
         for (int f = 420; f <= 2100; f += 45) frames.Add(f);
         Parallel.ForEach(frames, new ParallelOptions { MaxDegreeOfParallelism = 4 }, f =>
@@ -51,23 +51,34 @@ public class FirstWavesRunTests : IDisposable
             var r = Run("at" + f, f);
             int walkers = r.Objects.Count(n => n == "AnamyQ(Clone)");
             int hearts = r.Objects.Count(n => n == "Heart(Clone)");
-            lock (samples) samples.Add((f, r.Kills.Length, walkers, hearts));
+            lock (samples) samples.Add((f, r.Kills.Length, walkers, hearts, HeroHP(r.Dump)));
         });
         samples.Sort((a, b) => a.Frame.CompareTo(b.Frame));
 
-        // For each stretch between kills: the most walkers seen at once, and whether the heart had come.
-        var most = new SortedDictionary<int, (int Walkers, bool Heart)>();
+        // For each stretch between kills: the most walkers seen at once.
+        var most = new SortedDictionary<int, int>();
         foreach (var s in samples)
         {
             most.TryGetValue(s.Kills, out var m);
-            most[s.Kills] = (Math.Max(m.Walkers, s.Walkers), m.Heart || s.Hearts > 0);
+            most[s.Kills] = Math.Max(m, s.Walkers);
         }
-        string seen = string.Join("; ", samples.Select(s => $"{s.Frame}: {s.Kills} kills, {s.Walkers} Q, {s.Hearts} hearts"));
-        Assert.True(most.ContainsKey(0) && most[0] == (1, false), seen);   // the opening, then one Q
-        Assert.True(most.ContainsKey(1) && most[1] == (2, false), seen);   // after that kill: two Q
-        Assert.True(most.ContainsKey(3) && most[3] == (3, true), seen);    // after the third: a heart and three Q
-        // The heart comes with the third wave, not before.
-        Assert.All(samples.Where(s => s.Kills < 3), s => Assert.Equal(0, s.Hearts));
+        string seen = string.Join("; ", samples.Select(s => $"{s.Frame}: {s.Kills} kills, {s.Walkers} Q, {s.Hearts} hearts, HP {s.HP}"));
+        Assert.True(most.ContainsKey(0) && most[0] == 1, seen);   // the opening, then one Q
+        Assert.True(most.ContainsKey(1) && most[1] == 2, seen);   // after that kill: two Q
+        Assert.True(most.ContainsKey(3) && most[3] == 3, seen);   // after the third: three Q (and the heart)
+        // The third wave's heart, and any a wave drops, is gone at birth while the hero has all three hearts.
+        Assert.All(samples.Where(s => s.HP >= 3), s => Assert.Equal(0, s.Hearts));
+    }
+
+    private static int HeroHP(JsonDocument dump)
+    {
+        foreach (var o in dump.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            if (o.GetProperty("name").GetString() != "sprites_Character") continue;
+            foreach (var c in o.GetProperty("components").EnumerateArray())
+                if (c.GetProperty("type").GetString() == "ControllerScript") return c.GetProperty("fields").GetProperty("HP").GetInt32();
+        }
+        return -1;
     }
 
     private (string[] Kills, List<string> Objects, JsonDocument Dump) Run(string name, int frames)
