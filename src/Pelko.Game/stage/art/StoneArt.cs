@@ -19,7 +19,8 @@ public static class StoneArt
         book.Add("stone_a", ArtBook.Middle, Stone(10, 9, 0));
         book.Add("stone_b", ArtBook.Middle, Stone(9, 10, 1));
         book.Add("stone_c", ArtBook.Middle, Stone(11, 8, 2));
-        book.Add("big_stone", new Vector2(0.5f, 0.5f), BigStone());
+        // Pivot near the top: the slab's top edge sits 0.1 above its resting height, where the hero stands on it.
+        book.Add("big_stone", new Vector2(0.5f, 1f - 1.6f / 12f), BigStone());
     }
 
     // E: a squat clay body, two stubby arms held up as if lifting, a gem on the brow and a wide frown.
@@ -55,18 +56,18 @@ public static class StoneArt
         return EnemyArt.Finish(map);
     }
 
-    // The big stone: a wide, flat-topped boulder with moss on top, a platform to stand on.
+    // The big stone: a wide, low slab with moss on top, half sunk in the turf; a platform to stand on.
     private static PixelMap BigStone()
     {
-        var map = new PixelMap(34, 20);
-        EnemyArt.Blob(map, 1, 2, 32, 18, Rock);
+        var map = new PixelMap(34, 12);
+        EnemyArt.Blob(map, 1, 1, 32, 13, Rock);
         // A flat, mossy top the hero can stand on.
-        for (int x = 4; x < 30; x++)
+        for (int x = 5; x < 29; x++)
         {
-            EnemyArt.Put(map, x, 2, 0x86B04A);
-            if (x % 3 != 0) EnemyArt.Put(map, x, 3, 0x5E8C3A);
+            EnemyArt.Put(map, x, 1, 0x86B04A);
+            if (x % 3 != 0) EnemyArt.Put(map, x, 2, 0x5E8C3A);
         }
-        EnemyArt.Dots(map, Rock.Shade, (10, 9), (11, 10), (12, 10), (22, 12), (23, 13), (8, 15), (26, 8));
+        EnemyArt.Dots(map, Rock.Shade, (10, 6), (11, 7), (12, 7), (22, 8), (23, 9), (26, 5));
         return EnemyArt.Finish(map);
     }
 }
