@@ -78,8 +78,7 @@ public class BossFightLengthTests
     private static string OnStage(Scene scene)
     {
         var names = new List<string>();
-        foreach (var o in scene.All<AsObjEnemyScr>()) names.Add(o.Owner.Name + (o.Owner.ActiveInHierarchy ? "" : "(off)") + "@" + o.Owner.Position.ToString());
-        names.Add("hero@" + scene.Find("sprites_Character")?.Position);
+        foreach (var o in scene.All<AsObjEnemyScr>()) if (o.Owner.ActiveInHierarchy) names.Add(o.Owner.Name);
         return string.Join(", ", names);
     }
 
