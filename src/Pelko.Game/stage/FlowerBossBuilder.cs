@@ -14,10 +14,11 @@ public static class FlowerBossBuilder
     private static readonly Vector3 Root = new(-6.9f, -3.9f, 44.3f);
 
     /// <summary>
-    /// 120 health: at a crystal gun's pace of about two hits a second, the fight lasts about a minute, and the
-    /// small flowers come in at 80, 50 and 30.
+    /// 220 health: a run meets the boss with the crystal gun and its rear bow, whose shots and the helper's bring it
+    /// down in about a minute (57 to 63 s held at the wall); the small flowers come in at 80, 50 and 30, so the last
+    /// third of the fight is the busy one.
     /// </summary>
-    private const int Health = 120;
+    private const int Health = 220;
 
     /// <summary>Builds the boss into the scene (switched off) and hands it to the run driver.</summary>
     public static void Build(Scene scene, SpawnScr run)

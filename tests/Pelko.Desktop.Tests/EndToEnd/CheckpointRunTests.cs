@@ -1,9 +1,11 @@
 namespace Pelko.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// Runs from the later checkpoints with a strong save, played by the hero's own bow. The magic bow (tier 3) is the
-/// strongest weapon there is yet: it clears the mask bearers' waves from checkpoint 2, but from checkpoint 3 on the
-/// hero falls within the first wave, so those runs only show what that wave brings.
+/// Runs from the later checkpoints with a strong save at the tier a run has by then, played by the hero's own weapon:
+/// the magic bow (tier 3) clears the mask bearers' waves from checkpoint 2; the crystal gun with its rear bow (tier 6)
+/// carries the hero from the worm to the flower boss. From checkpoint 4 the magic stone (tier 7) held at the wall
+/// meets the marked walkers' flowers, but the worms and walkers that pile on the hero there end the run near kill 200,
+/// far short of the last boss at 320, so that run only shows what its first waves bring.
 /// </summary>
 [Collection("Window")]
 public class CheckpointRunTests : IDisposable
@@ -38,19 +40,25 @@ public class CheckpointRunTests : IDisposable
     }
 
     [Fact]
-    public void From_checkpoint_3_the_wave_keyed_102_brings_the_worm_while_the_bow_keeps_killing()
+    public void From_checkpoint_3_the_crystal_gun_meets_the_worm_and_kills_its_way_to_the_flower_boss()
     {
-        var samples = new StrongSaveRun(_temp, checkpoint: 3).At(Every(8, 24, 4));
+        var samples = new StrongSaveRun(_temp, checkpoint: 3, tier: 6).At(Every(8, 24, 4).Append(150));
         string seen = string.Join("\n", samples);
-        Assert.True(samples.Any(s => s.Count("AnamyWorm(Clone)") > 0), seen);
-        Assert.True(samples[^1].LastKill > 102, seen);
+        Assert.True(samples.Any(s => s.LastKill is >= 102 and < 191 && s.Count("AnamyWorm(Clone)") > 0), seen);
+        // Kill 191 switches the flower boss on: the hero still stands before its raised head.
+        var boss = samples[^1];
+        Assert.Equal(191, boss.LastKill);
+        Assert.Contains("BossFlower", boss.Objects);
+        Assert.Contains("FlowerBossHead", boss.Objects);
+        Assert.Contains("sprites_Character", boss.Objects);
+        Assert.Equal(Enumerable.Range(103, 191 - 102), boss.Kills);
         Assert.All(samples, s => Assert.Equal("3", s.SavedCheckpoint));
     }
 
     [Fact]
     public void From_checkpoint_4_the_wave_keyed_193_grows_flowers_where_marked_walkers_fall()
     {
-        var samples = new StrongSaveRun(_temp, checkpoint: 4).At(Every(10, 30, 5));
+        var samples = new StrongSaveRun(_temp, checkpoint: 4, tier: 7).At(Every(10, 30, 5));
         string seen = string.Join("\n", samples);
         Assert.True(samples.Any(s => s.LastKill > 193 && s.Count("Flower(Clone)") > 0), seen);
         Assert.All(samples, s => Assert.Equal("4", s.SavedCheckpoint));

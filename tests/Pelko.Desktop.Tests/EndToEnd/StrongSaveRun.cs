@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Pelko.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// The real game from a save left by long play: a checkpoint reached, the magic bow (tier 3), the armour heart, the
-/// helper at full upgrade and the double jump bought, the invitations answered. The hero runs to the right wall,
+/// The real game from a save left by long play: a checkpoint reached, a weapon tier with its level and threshold, the
+/// purchases a committed player owns by then, the invitations answered. The hero runs to the right wall,
 /// turns to the spawn and holds the attack button. One game per process: the same seeded run is stopped at several
 /// frames and read from each dump.
 /// </summary>
@@ -21,11 +21,14 @@ internal sealed class StrongSaveRun
 
     private readonly TempFolder _temp;
     private readonly int _checkpoint;
+    private readonly int _tier;
 
-    public StrongSaveRun(TempFolder temp, int checkpoint)
+    /// <summary>The magic bow (tier 3) unless a later tier is given.</summary>
+    public StrongSaveRun(TempFolder temp, int checkpoint, int tier = 3)
     {
         _temp = temp;
         _checkpoint = checkpoint;
+        _tier = tier;
     }
 
     /// <summary>What a dump shows: the kill counts logged so far and the names of the active objects.</summary>
@@ -56,7 +59,7 @@ internal sealed class StrongSaveRun
         string name = $"cp{_checkpoint}-{seconds.ToString("0.##", CultureInfo.InvariantCulture)}";
         var data = _temp.In(name);
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "save.json"), Save(_checkpoint));
+        File.WriteAllText(Path.Combine(data, "save.json"), Save(_checkpoint, _tier));
         var dump = _temp.In(name + ".json");
         var script = _temp.In(name + ".txt");
         File.WriteAllText(script, Script);
@@ -77,9 +80,15 @@ internal sealed class StrongSaveRun
         return new Sample(seconds, kills, names, saved);
     }
 
-    private static string Save(int checkpoint) =>
+    // Level number and threshold agree with the tier, so it stays for the run. By the second checkpoint a player owns
+    // the armour heart, the helper at full upgrade and the double jump; by the third the rest of the shop too, every
+    // upgrade at its cap, but the mount, which would carry the hero about.
+    private static string Save(int checkpoint, int tier) =>
         "{\"version\": 1, \"ints\": {\"isPrivacePolicy\": 1, \"WhatEpisode\": 1, \"IntAsBoolA\": 1, \"IntAsBoolB\": 1, " +
-        $"\"IsBossReward\": {checkpoint}, \"whatGUNis\": 3, \"shit\": 2, \"theXPcount\": 0, " +
-        "\"isBuyArmor\": 1, \"isBuyUnknowHelper\": 1, \"isBuyHelperUpgrade\": 5, \"isBuyDoubleJump\": 1}, " +
-        "\"floats\": {\"LVL\": 200}}";
+        $"\"IsBossReward\": {checkpoint}, \"whatGUNis\": {tier}, \"shit\": {tier - 1}, \"theXPcount\": 0, " +
+        "\"isBuyArmor\": 1, \"isBuyUnknowHelper\": 1, \"isBuyHelperUpgrade\": 5, \"isBuyDoubleJump\": 1" +
+        (checkpoint >= 3
+            ? ", \"isBuyMogyJump\": 1, \"isBuyMoreSpeed\": 50, \"isBuyJumpPower\": 30, \"isBuyMoreCoinChance\": 3, \"isBuyWhenDmgExplosion\": 1"
+            : "") +
+        $"}}, \"floats\": {{\"LVL\": {50 << (tier - 1)}}}}}";
 }
