@@ -14,6 +14,7 @@ public partial class SpawnScr
     /// <summary>The wave schedule's timed routine: an opening of about 7.4 s with bonus drops, then one wave.</summary>
     public IEnumerator<Wait> LvlSpawn()
     {
+        int startedAt = kills;
         yield return Wait.Seconds(0.4f);
         isGamming = false;
         StartObjForPick();
@@ -36,7 +37,11 @@ public partial class SpawnScr
             if (Random.Range(0, 100) <= 2) CloneFairy(FairyCoin);
         }
 
-        var wave = kills switch
+        // The count may have moved during the opening (walkers left from the last wave, an R's summons among them,
+        // still die). Onto another key, that key's wave is played; past its own key onto no key at all, no wave would
+        // come and the stage would stay empty for good: then the wave this run was started for is played.
+        int key = WaveKeys.KindOf(kills) == WaveKeys.Kind.None && WaveKeys.KindOf(startedAt) != WaveKeys.Kind.None ? startedAt : kills;
+        var wave = key switch
         {
             18 => BossQWave(),
             98 => BossWWave(),
@@ -47,7 +52,7 @@ public partial class SpawnScr
             101 => RewardWave(guard: IsBossReward == 2, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.02f, nextCheckpoint: 3),
             192 => RewardWave(guard: IsBossReward == 3, restoreMusic: false, barFirst: 0.01f, party: 30f, barBack: 0.02f, nextCheckpoint: 4),
             321 => LastRewardWave(),
-            _ => TableWave(WaveTable.For(kills)),
+            _ => TableWave(WaveTable.For(key)),
         };
         while (wave.MoveNext()) yield return wave.Current;
     }

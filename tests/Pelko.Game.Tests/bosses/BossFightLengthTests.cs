@@ -28,7 +28,11 @@ public class BossFightLengthTests
     {
         var stage = new StageFixture(seed: seed, seedStore: s => StrongSave(s, checkpoint, tier));
         stage.Hero.isUnDmg = true;
-        // The opening's own wave then finds no key and brings nothing.
+        // The checkpoint's own wave is still played after the opening (the run was started for it): with the walkers
+        // taken away for that opening it brings nothing, and the boss is met alone.
+        var run = stage.Run;
+        var walkers = (run.AnamyQ, run.AnamyW, run.AnamyE, run.AnamyR, run.AnamyT, run.AnamyU, run.AnamyY, run.AnamyWorm);
+        run.AnamyQ = run.AnamyW = run.AnamyE = run.AnamyR = run.AnamyT = run.AnamyU = run.AnamyY = run.AnamyWorm = null;
         stage.Run.kills = bossKill - 1;
         stage.Button("BtnRight").Press();
         stage.Seconds(1.7f);
@@ -39,6 +43,7 @@ public class BossFightLengthTests
         stage.Button("Attack").Press();
         int frame = 0;
         stage.Until(() => { Play(stage, frame++); return false; }, 8f);
+        (run.AnamyQ, run.AnamyW, run.AnamyE, run.AnamyR, run.AnamyT, run.AnamyU, run.AnamyY, run.AnamyWorm) = walkers;
         stage.Run.IsKill();
 
         bool met = stage.Until(() => { Play(stage, frame++); return IsOn(stage.Scene, boss); }, 20f);

@@ -120,6 +120,20 @@ public class WaveScheduleTests
     }
 
     [Fact]
+    public void A_kill_in_the_opening_that_passes_the_key_onto_no_key_still_brings_the_wave_the_run_was_started_for()
+    {
+        var f = new WaveFixture();
+        f.PastFirstWave();
+        f.Spawn.kills = 9;
+        f.Kill();            // 10: a run starts for the wave keyed 10
+        f.Run(3f);
+        f.Kill();            // 11, no key: a walker left from the last wave (an R's summons count) falls in the opening
+        f.Run(12f);
+        // Wave 10 still comes (Q ×3, E); without it nothing would be left to kill and the stage would stay empty.
+        Assert.Equal(new[] { "E", "Q", "Q", "Q" }, f.Names().OrderBy(n => n).ToArray());
+    }
+
+    [Fact]
     public void Wave_126_chooses_one_sequence_at_its_start_and_either_has_ten_enemies()
     {
         var starts = new HashSet<string>();
