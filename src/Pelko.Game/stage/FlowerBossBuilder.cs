@@ -90,7 +90,7 @@ public static class FlowerBossBuilder
     {
         var root = boss.CreateChild(name);
         root.LocalPosition = new Vector3(x, 0.22f, 0.1f);
-        SpecialEnemiesBuilder.GrowFlower(root, scale: 0.75f, new Colour(1f, 0.55f, 0.8f), xp: 1, leaves: false);
+        FlowerWormShellBuilder.GrowFlower(root, scale: 0.75f, new Colour(1f, 0.55f, 0.8f), xp: 1, leaves: false);
         root.SetActive(false);
         return root;
     }

@@ -40,7 +40,7 @@ public static class PelkoStage
         HeroBuilder.BuildBlast(scene, hero);
         CameraBuilder.BuildHallucinationWash(scene, camera);
         PickupsBuilder.BuildSounds(scene);
-        SpecialEnemiesBuilder.Build(scene, run);
+        FlowerWormShellBuilder.Build(scene, run);
         FlowerBossBuilder.Build(scene, run);
         LastBossBuilder.Build(run);
         // The shop comes after every enemy: its creation switches the owned companions on and sets the run's coin chance,

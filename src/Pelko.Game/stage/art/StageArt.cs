@@ -25,7 +25,7 @@ public sealed class StageArt
         PanelArt.AddTo(book);
         EnemyArt.AddTo(book);
         MaskBearerArt.AddTo(book);
-        SpecialEnemyArt.AddTo(book);
+        FlowerWormShellArt.AddTo(book);
         FlowerBossArt.AddTo(book);
         LastBossArt.AddTo(book);
         ArrowArt.AddTo(book);

@@ -5,7 +5,7 @@ namespace Pelko.Game.Stage.Art;
 /// play), the worm (a pink-brown head whose jaws open over three frames, and round ringed segments), and the shell
 /// (a green dome whose stripe turns over four frames as it slides).
 /// </summary>
-public static class SpecialEnemyArt
+public static class FlowerWormShellArt
 {
     private static readonly (uint Light, uint Mid, uint Shade) WormShades = (0xF5C9A0, 0xD08A6E, 0x8A4A4A);
     private static readonly (uint Light, uint Mid, uint Shade) ShellShades = (0xC9E08A, 0x86B04A, 0x3E6B2E);

@@ -4,7 +4,7 @@ using Pelko.Engine;
 namespace Pelko.Game.Tests.Enemies;
 
 /// <summary>The flower, the worm and the shell on the real stage.</summary>
-public class SpecialEnemyTests
+public class FlowerWormShellTests
 {
     private static FlowerEnemScr GrowFlower(EnemyStage e, float x) =>
         e.Spawn(e.Flower, x, -3.68f).GetComponentInChildren<FlowerEnemScr>()!;

@@ -8,7 +8,7 @@ namespace Pelko.Game.Stage;
 /// The enemies that do not walk: the flower a marked Q leaves, the ordinary and the boss worm with their tails and
 /// dirt, and the shell; wired into the run driver, with the worm's two scene sounds.
 /// </summary>
-public static class SpecialEnemiesBuilder
+public static class FlowerWormShellBuilder
 {
     /// <summary>
     /// The worm swims behind the ground strip (drawn just behind the playfield), so the soil hides it underground
