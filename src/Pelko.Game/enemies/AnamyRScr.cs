@@ -242,8 +242,7 @@ public sealed class AnamyRScr : Component
     {
         WalkerPace.HoldAndPush(rb, isGrounded, rImp, TimeGo, run, powerUp);
         if (IsMasked) return;
-        if (IsLeft) speed = speed >= -TopSpeed ? Math.Max(speed - uskorenie, -PinnedSpeed) : -PinnedSpeed;
-        else speed = speed <= TopSpeed ? Math.Min(speed + uskorenie, PinnedSpeed) : PinnedSpeed;
+        speed = WalkerPace.Charge(speed, IsLeft, uskorenie, TopSpeed, PinnedSpeed);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -151,9 +151,7 @@ public sealed class AnamyWScr : Component
     protected override void OnPhysicsStep()
     {
         WalkerPace.HoldAndPush(rb, isGrounded, rImp, TimeGo, run, powerUp);
-        // Pinned at the top so that the last step of a run-up never carries it past.
-        if (IsLeft) speed = speed >= -TopSpeed ? Math.Max(speed - uskorenie, -PinnedSpeed) : -PinnedSpeed;
-        else speed = speed <= TopSpeed ? Math.Min(speed + uskorenie, PinnedSpeed) : PinnedSpeed;
+        speed = WalkerPace.Charge(speed, IsLeft, uskorenie, TopSpeed, PinnedSpeed);
     }
 
     protected override void OnTriggerEnter(Collider other)

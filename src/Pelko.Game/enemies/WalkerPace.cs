@@ -22,4 +22,12 @@ internal static class WalkerPace
         Hold(body, grounded || !rImp || timeGo, run);
         if (!rImp) body.AddImpulse(new Vector2(powerUp, 0f));
     }
+
+    /// <summary>
+    /// A charger's speed after one step of run-up toward its heading, pinned just above its top speed so that the
+    /// last step of a run-up never carries it past.
+    /// </summary>
+    public static float Charge(float speed, bool headingLeft, float accel, float top, float pinned) => headingLeft
+        ? (speed >= -top ? Math.Max(speed - accel, -pinned) : -pinned)
+        : (speed <= top ? Math.Min(speed + accel, pinned) : pinned);
 }
