@@ -15,7 +15,10 @@ internal sealed class KitingPlayer : IFrameInput
     private static readonly string[] Answers = { "PolicyAccept", "NextComicBtn", "AdvertCloseBtn", "CloseRateBtn", "CloseInstaBtn" };
 
     private readonly Random _random;
-    private readonly float _flee, _jumpAt, _room, _turnChance, _whim;
+    // Walkers drop in from the spawn above the left of the stage: no place to stand.
+    private const float SpawnRight = -2.8f;
+
+    private readonly float _flee, _jumpAt, _room, _turnChance, _whim, _home;
     private readonly List<UiButton> _tapped = new();
     private readonly Dictionary<string, UiButton?> _buttons = new();
     private Scene? _scene;
@@ -31,6 +34,7 @@ internal sealed class KitingPlayer : IFrameInput
         _room = 1.0f + (float)_random.NextDouble() * 1.2f;
         _turnChance = 0.6f + (float)_random.NextDouble() * 0.4f;
         _whim = 0.01f + (float)_random.NextDouble() * 0.06f;
+        _home = 1.5f + (float)_random.NextDouble() * 3.5f;
     }
 
     public void Poll(Scene scene)
@@ -88,7 +92,7 @@ internal sealed class KitingPlayer : IFrameInput
         }
         bool ready = Ready(scene);
         float closest = MathF.Min(left, right);
-        float roomLeft = x + Wall, roomRight = Wall - x;
+        float roomLeft = x > SpawnRight ? x - SpawnRight : x + Wall, roomRight = Wall - x;
 
         // Something right on top of the hero, or a worm about to come up under it: get up and over.
         if (closest < _jumpAt || below)
@@ -125,10 +129,11 @@ internal sealed class KitingPlayer : IFrameInput
             Move(scene, c, -away, 10);
             return;
         }
-        // Nothing close: keep some room on both sides and let the shots fly.
-        if (MathF.Abs(x) > 4.5f && closest > _flee + 1.5f)
+        // Nothing close: back to the home spot, away from the spawn, unless the way there is through the crowd.
+        float toHome = _home - x;
+        if (MathF.Abs(toHome) > 1.2f && (toHome > 0 ? right : left) > _flee + 1.5f)
         {
-            Move(scene, c, x > 0 ? -1 : 1, 4);
+            Move(scene, c, toHome > 0 ? 1 : -1, 4);
             return;
         }
         ReleaseHeld();

@@ -14,7 +14,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         string? save = null, output = null, check = null;
-        int seed = 1, hearts = 2, searchSeed = 1;
+        int seed = 1, hearts = 2, searchSeed = 1, width = 0;
         double minutes = 30;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -23,6 +23,7 @@ internal static class Program
                 case "--save": save = args[i + 1]; break;
                 case "--out": output = args[i + 1]; break;
                 case "--check": check = args[i + 1]; break;
+                case "--width": width = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--hearts": hearts = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--search-seed": searchSeed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
@@ -40,7 +41,12 @@ internal static class Program
         var oneLine = RunRecording.OneLine(save) ?? throw new InvalidDataException($"{save} is not a readable save");
         Pelko.Game.Stage.Sounds.StageSounds.KeepIn(Path.Combine(Path.GetTempPath(), "pelko-finder-cache"), new Log());
 
-        var found = new Search(saveJson, seed, hearts, searchSeed).Run(TimeSpan.FromMinutes(minutes), 60L * 60 * 25);
+        var budget = TimeSpan.FromMinutes(minutes);
+        const long maxFrames = 60L * 60 * 25;
+        // --width N looks ahead with N players at a time; without it the search keeps what survives and retries the rest.
+        var found = width > 0
+            ? new BeamSearch(saveJson, seed, searchSeed, width, horizon: 300, commit: 120).Run(budget, maxFrames)
+            : new Search(saveJson, seed, hearts, searchSeed).Run(budget, maxFrames);
         Write(output, seed, oneLine, found.Events, found.Frames);
         Console.WriteLine($"wrote {output}: {found.Frames} frames, {found.Events.Count} inputs{(found.Won ? "" : ", not yet a win")}");
         return found.Won ? 0 : 1;

@@ -93,6 +93,20 @@ internal sealed class Search
         return back;
     }
 
+    private static string Near(Scene scene)
+    {
+        var hero = scene.Find("sprites_Character");
+        if (hero == null) return "?";
+        var sb = new System.Text.StringBuilder($"hero {hero.Position.X:0.0},{hero.Position.Y:0.0}:");
+        foreach (var o in scene.Objects)
+        {
+            if (o.Tag != "DmgOBJ_forAnem" || !o.ActiveInHierarchy) continue;
+            float dx = o.Position.X - hero.Position.X, dy = o.Position.Y - hero.Position.Y;
+            if (dx * dx + dy * dy < 2.5f) sb.Append($" {(o.Parent?.Name ?? o.Name)}/{o.Name}@{dx:0.0},{dy:0.0}");
+        }
+        return sb.ToString();
+    }
+
     private Outcome Attempt(List<RecordedEvent> kept, long from, int playerSeed, long maxFrames, int slack)
     {
         var input = new TapeThenPlayer(kept, from, new KitingPlayer(playerSeed));
@@ -115,7 +129,10 @@ internal sealed class Search
             if (scene.Find("FinishGamePanel") is { ActiveInHierarchy: true } && attempt.Store.GetInt("IsBossReward") == 1)
                 return new Outcome(true, input.Frame, kills, c?.HP ?? -1, input.Written, heartsAt);
             if (c == null || c.isDestroy || c.HP < floor)
+            {
+                if (Environment.GetEnvironmentVariable("FINDER_WHY") != null) Console.WriteLine("  hurt by " + Near(scene));
                 return new Outcome(false, input.Frame, kills, c?.HP ?? -1, input.Written, heartsAt);
+            }
             if (input.Frame % Step == 0) heartsAt[input.Frame] = c.HP;
             // A heart picked up raises what must be kept.
             if (c.HP > hearts) floor += c.HP - hearts;

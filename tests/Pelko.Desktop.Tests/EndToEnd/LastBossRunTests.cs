@@ -26,9 +26,10 @@ public class LastBossRunTests : IDisposable
             timeout: TimeSpan.FromMinutes(10));
         Assert.True(code == 0, error);
 
-        // The run driver logs each new kill count as a bare number: every kill from 194 to the last boss's, in order.
+        // The run driver logs each new kill count as a bare number: every kill from 194 on, in order, past the last
+        // boss's (320 opens its wave, its death makes 321 and the reward's own kill 322).
         var kills = File.ReadAllLines(Path.Combine(data, "pelko.log")).Where(l => l.Length > 0 && l.All(char.IsDigit)).Select(int.Parse).ToList();
-        Assert.Equal(Enumerable.Range(194, 322 - 194), kills);
+        Assert.Equal(Enumerable.Range(194, 322 - 193), kills);
 
         using var end = JsonDocument.Parse(File.ReadAllText(dump));
         var active = end.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString()).ToHashSet();
