@@ -4,8 +4,8 @@ namespace Pelko.Desktop.Tests.EndToEnd;
 /// Runs from the later checkpoints with a strong save at the tier a run has by then, played by the hero's own weapon:
 /// the magic bow (tier 3) clears the mask bearers' waves from checkpoint 2; the crystal gun with its rear bow (tier 6)
 /// carries the hero from the worm to the flower boss. From checkpoint 4 the magic stone (tier 7) held at the wall
-/// meets the marked walkers' flowers, but the worms and walkers that pile on the hero there end the run near kill 200,
-/// far short of the last boss at 320, so that run only shows what its first waves bring.
+/// meets the marked walkers' flowers; a hero that only holds the wall falls near kill 200 there, so the run from
+/// checkpoint 4 to the win is a recorded player's (<see cref="LastBossRunTests"/>).
 /// </summary>
 [Collection("Window")]
 public class CheckpointRunTests : IDisposable

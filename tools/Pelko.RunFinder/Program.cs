@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text;
+using Pelko.Desktop.Automation;
+using Pelko.Engine;
+
+namespace Pelko.RunFinder;
+
+/// <summary>
+/// Looks for a recording that wins a run from a given save: `--save FILE --seed N --out FILE [--minutes M]
+/// [--width N] [--search-seed S]`; `--check FILE` plays a recording here and says where it ends. The recording plays
+/// back with the game's --replay.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        string? save = null, output = null, check = null;
+        int seed = 1, searchSeed = 1, width = 12;
+        double minutes = 30;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--save": save = args[i + 1]; break;
+                case "--out": output = args[i + 1]; break;
+                case "--check": check = args[i + 1]; break;
+                case "--width": width = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--search-seed": searchSeed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--minutes": minutes = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+            }
+        }
+        if (check != null) return Check(check);
+        if (save == null || output == null)
+        {
+            Console.Error.WriteLine("usage: --save FILE --seed N --out FILE [--minutes M] [--width N] [--search-seed S] | --check FILE");
+            return 2;
+        }
+        var saveJson = File.ReadAllText(save);
+        var oneLine = RunRecording.OneLine(save) ?? throw new InvalidDataException($"{save} is not a readable save");
+        Pelko.Game.Stage.Sounds.StageSounds.KeepIn(Path.Combine(Path.GetTempPath(), "pelko-finder-cache"), new Log());
+
+        var budget = TimeSpan.FromMinutes(minutes);
+        const long maxFrames = 60L * 60 * 25;
+        var found = new BeamSearch(saveJson, seed, searchSeed, Math.Max(1, width), horizon: 300, commit: 120).Run(budget, maxFrames);
+        Write(output, seed, oneLine, found.Events, found.Frames);
+        Console.WriteLine($"wrote {output}: {found.Frames} frames, {found.Events.Count} inputs{(found.Won ? "" : ", not yet a win")}");
+        return found.Won ? 0 : 1;
+    }
+
+    // Plays a recording here and says where it ends: kills, hearts and the hero's place, to hold against the game's replay.
+    private static int Check(string path)
+    {
+        var rec = RunRecording.Load(path);
+        var input = new TapeThenPlayer(rec.Events, long.MaxValue, new KitingPlayer(0));
+        using var attempt = new StageAttempt(rec.Save ?? "{}", rec.Seed, input);
+        foreach (var step in rec.Steps) attempt.Frame(step);
+        var scene = attempt.Runner.Scene;
+        var hero = scene.Find("sprites_Character");
+        var c = hero?.GetComponent<Pelko.Game.ControllerScript>();
+        Console.WriteLine($"frames {attempt.Runner.Frames} kills {scene.Find("SpawnPoint")?.GetComponent<Pelko.Game.SpawnScr>()?.kills} hearts {c?.HP} hero {hero?.Position.X:R},{hero?.Position.Y:R} reward {attempt.Store.GetInt("IsBossReward")}");
+        return 0;
+    }
+
+    private static void Write(string path, int seed, string save, List<RecordedEvent> events, long frames)
+    {
+        var sb = new StringBuilder(RunRecording.Header(GameVersion.Text, seed, save));
+        string step = HeadlessLoop.FrameTime.ToString("R", CultureInfo.InvariantCulture);
+        int next = 0;
+        for (long f = 1; f <= frames; f++)
+        {
+            sb.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(step).Append('\n');
+            for (; next < events.Count && events[next].Frame == f; next++)
+            {
+                var e = events[next];
+                string action = e.Action switch
+                {
+                    RecordedAction.Down => "down",
+                    RecordedAction.Up => "up",
+                    RecordedAction.Cancel => "cancel",
+                    RecordedAction.Enter => "enter",
+                    _ => "exit",
+                };
+                sb.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(action).Append(' ').Append(e.Name);
+                if (e.Occurrence > 1) sb.Append(" #").Append(e.Occurrence.ToString(CultureInfo.InvariantCulture));
+                sb.Append('\n');
+            }
+        }
+        File.WriteAllText(path, sb.ToString());
+    }
+}
