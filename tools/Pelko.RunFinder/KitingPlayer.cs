@@ -1,3 +1,4 @@
+using Pelko.Desktop.Automation;
 using Pelko.Engine;
 using Pelko.Game;
 
@@ -20,8 +21,7 @@ internal sealed class KitingPlayer : IFrameInput
 
     private readonly float _flee, _jumpAt, _room, _turnChance, _whim, _home;
     private readonly List<UiButton> _tapped = new();
-    private readonly Dictionary<string, UiButton?> _buttons = new();
-    private Scene? _scene;
+    private readonly ScreenButtons _screen = new();
     private UiButton? _held, _attack;
     private int _frame, _holdUntil, _turnUntil, _jumpedAt = -100;
     private double _resumeAt = -1, _now;
@@ -229,20 +229,11 @@ internal sealed class KitingPlayer : IFrameInput
 
     private UiButton? Accepting(Scene scene, string name)
     {
-        if (!ReferenceEquals(scene, _scene))
+        if (_screen.NewStage(scene))
         {
-            _scene = scene;
-            _buttons.Clear();
             _held = null;
             _attack = null;
         }
-        if (!_buttons.TryGetValue(name, out var b))
-        {
-            var objects = scene.Objects;
-            for (int i = 0; i < objects.Count && b == null; i++)
-                if (objects[i].Name == name && objects[i].GetComponent<UiButton>() is { } found) b = found;
-            _buttons[name] = b;
-        }
-        return b != null && b.Exists && b.Owner.ActiveInHierarchy && b.Accepts ? b : null;
+        return _screen.Accepting(scene, name);
     }
 }

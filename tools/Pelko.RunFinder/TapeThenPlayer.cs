@@ -39,7 +39,7 @@ internal sealed class TapeThenPlayer : IFrameInput, IInputWatch
             while (_next < _tape.Count && _tape[_next].Frame <= Frame)
             {
                 var e = _tape[_next++];
-                if (e.Frame == Frame) Apply(scene, e);
+                if (e.Frame == Frame) RunReplay.ApplyToButton(scene, e);
             }
             return;
         }
@@ -59,20 +59,6 @@ internal sealed class TapeThenPlayer : IFrameInput, IInputWatch
             _player.Poll(scene);
         }
         finally { _listening = false; }
-    }
-
-    private static void Apply(Scene scene, RecordedEvent e)
-    {
-        var button = InterfaceNames.Find<UiButton>(scene, e.Name, e.Occurrence);
-        if (button == null) return;
-        switch (e.Action)
-        {
-            case RecordedAction.Down: button.Press(); break;
-            case RecordedAction.Up: button.Release(click: true); break;
-            case RecordedAction.Cancel: button.Release(click: false); break;
-            case RecordedAction.Enter: button.Enter(); break;
-            case RecordedAction.Exit: button.Exit(); break;
-        }
     }
 
     public void Pressed(UiButton button) => Write(RecordedAction.Down, button);

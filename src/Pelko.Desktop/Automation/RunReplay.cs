@@ -55,12 +55,14 @@ public sealed class RunReplay : IFrameInput, IFrameTape
             else Missing(e);
             return;
         }
+        if (!ApplyToButton(scene, e)) Missing(e);
+    }
+
+    /// <summary>Does a recorded button event to its button; false when the stage has no such button.</summary>
+    internal static bool ApplyToButton(Scene scene, RecordedEvent e)
+    {
         var button = InterfaceNames.Find<UiButton>(scene, e.Name, e.Occurrence);
-        if (button == null)
-        {
-            Missing(e);
-            return;
-        }
+        if (button == null) return false;
         switch (e.Action)
         {
             case RecordedAction.Down: button.Press(); break;
@@ -69,6 +71,7 @@ public sealed class RunReplay : IFrameInput, IFrameTape
             case RecordedAction.Enter: button.Enter(); break;
             case RecordedAction.Exit: button.Exit(); break;
         }
+        return true;
     }
 
     // A hand-edited recording may name a control the stage does not have then: say so and go on.

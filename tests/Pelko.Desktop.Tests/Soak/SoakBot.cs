@@ -1,3 +1,4 @@
+using Pelko.Desktop.Automation;
 using Pelko.Engine;
 
 namespace Pelko.Desktop.Tests.Soak;
@@ -184,26 +185,15 @@ internal sealed class SoakBot : IFrameInput
         return null;
     }
 
-    // Buttons by name, found once per stage load: the first object of that name that is a button.
-    private readonly Dictionary<string, UiButton?> _buttons = new();
-    private Scene? _scene;
+    private readonly ScreenButtons _screen = new();
 
     private UiButton? Accepting(Scene scene, string name)
     {
-        if (!ReferenceEquals(scene, _scene))
+        if (_screen.NewStage(scene))
         {
-            _scene = scene;
-            _buttons.Clear();
             _held = null;
             _attack = null;
         }
-        if (!_buttons.TryGetValue(name, out var b))
-        {
-            var objects = scene.Objects;
-            for (int i = 0; i < objects.Count && b == null; i++)
-                if (objects[i].Name == name && objects[i].GetComponent<UiButton>() is { } found) b = found;
-            _buttons[name] = b;
-        }
-        return b != null && b.Exists && b.Owner.ActiveInHierarchy && b.Accepts ? b : null;
+        return _screen.Accepting(scene, name);
     }
 }
