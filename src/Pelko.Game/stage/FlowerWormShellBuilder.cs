@@ -46,10 +46,10 @@ public static class FlowerWormShellBuilder
     internal static ForDmg GrowFlower(SceneObject root, float scale, Colour tint, int xp, bool leaves)
     {
         var stemRoot = root.CreateChild("StartPosition");
-        SceneObject? leafObj = null;
+        // The leaves (when wanted) and the stem hang together, so a flower that dies loses both at once.
+        var leafObj = root.CreateChild("FlowerLiaves");
         if (leaves)
         {
-            leafObj = root.CreateChild("FlowerLiaves");
             leafObj.LocalPosition = new Vector3(0f, -0.2f, -0.02f);
             var leafSprite = leafObj.AddComponent<SpriteRenderer>();
             leafSprite.Sprite = StageArt.Shared.Sprite("flower_leaves");
@@ -71,7 +71,7 @@ public static class FlowerWormShellBuilder
         var neck = head.CreateChild("ThePosition");
         neck.LocalPosition = new Vector3(0f, -0.3f, 0f);
 
-        var stem = root.CreateChild("Stem").AddComponent<LineRenderer>();
+        var stem = leafObj.CreateChild("Stem").AddComponent<LineRenderer>();
         stem.Width = 0.09f * scale;
         stem.Color = Colour.FromHex("#5E8C3A");
         stem.SortingOrder = 7;

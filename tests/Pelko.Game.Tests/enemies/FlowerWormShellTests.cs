@@ -48,6 +48,8 @@ public class FlowerWormShellTests
         Assert.Equal(0, e.Run.kills);
         Assert.True(f.Exists);
         Assert.False(f.Owner.GetComponent<SpriteRenderer>()!.Enabled);
+        // Its stem goes with its head: no bare stalk is left standing for the ten seconds.
+        Assert.False(f.lineRenderer!.Owner.ActiveInHierarchy);
         e.Seconds(10.2f);
         Assert.False(f.Exists);
     }
