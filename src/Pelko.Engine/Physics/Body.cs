@@ -18,6 +18,11 @@ public sealed class Body : Component
     /// <summary>True keeps the body upright.</summary>
     public bool FixedRotation;
 
+    /// <summary>False lets a slow body skip the continuous pass that keeps fast ones from tunnelling through static
+    /// and kinematic shapes: for bodies that can never cross a floor or wall in one step, since that pass allocates
+    /// for every contact on every step.</summary>
+    public bool ContinuousCollision = true;
+
     // Values given before the body joins the world (a caller sets them on a fresh clone) wait here.
     private Vector2 _velocity;
     private float _angularVelocity;

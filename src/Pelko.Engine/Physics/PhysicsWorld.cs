@@ -46,7 +46,8 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _world = new World(AetherMath.ToAether(Gravity));
+        // Aether's own broadphase would pair walkers' feet with each other before filtering them out.
+        _world = new World(new LayeredBroadPhase()) { Gravity = AetherMath.ToAether(Gravity) };
         _appliedGravity = Gravity;
         _pairQuery = PairQuery;
         _triggerOverlapQuery = TriggerOverlapQuery;
