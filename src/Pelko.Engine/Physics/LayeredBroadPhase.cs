@@ -10,7 +10,7 @@ namespace Pelko.Engine;
 /// so a crowd of walkers whose feet never meet each other still costs the square of its size. This one feeds one
 /// tree exactly as Aether's feeds its own, so proxy ids, fat boxes, queries and ray casts stay the same; beside it
 /// each proxy also sits in a small tree of its category, and a moved proxy looks only into the trees of the
-/// categories it collides with. The pairs go out sorted, as Aether's do, so contacts are made in the same order.
+/// categories it collides with. The pairs go out in the order Aether's sort gives them, so contacts are made in the same order.
 /// </remarks>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
@@ -26,7 +26,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private int[] _homeId = new int[64];   // by proxy id: its id in that tree
     private int[] _moved = new int[64];
     private int _movedCount;
-    private long[] _pairs = new long[64];  // lower id in the high half, so sorting orders by (lower, higher)
+    private long[] _pairs = new long[64];  // higher id in the high half: Aether's order is by higher id, then lower
     private int _pairCount;
     private int _proxyCount;
 
@@ -120,7 +120,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         {
             long pair = _pairs[i];
             if (i > 0 && pair == _pairs[i - 1]) continue;
-            callback((int)(pair >> 32), (int)(pair & 0xFFFFFFFF));
+            callback((int)(pair & 0xFFFFFFFF), (int)(pair >> 32));
         }
     }
 
@@ -142,7 +142,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (b == null || !Meet(_queryFixture!, b)) return true;
         if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
         int lo = Math.Min(_queryId, other), hi = Math.Max(_queryId, other);
-        _pairs[_pairCount++] = ((long)lo << 32) | (uint)hi;
+        _pairs[_pairCount++] = ((long)hi << 32) | (uint)lo;
         return true;
     }
 
