@@ -34,6 +34,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private DynamicTree<int>? _queryTree;
     private Fixture? _queryFixture;
 
+    /// <summary>Called after each pairing, once the new pairs are reported.</summary>
+    public Action? Paired;
+
     public LayeredBroadPhase()
     {
         _pairQuery = PairQuery;
@@ -122,6 +125,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             if (i > 0 && pair == _pairs[i - 1]) continue;
             callback((int)(pair & 0xFFFFFFFF), (int)(pair >> 32));
         }
+        Paired?.Invoke();
     }
 
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => _all.Query(callback, ref aabb);

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
         var head = _world.ContactList;
         for (var c = head.Next; c != null && c != head; c = c.Next)
         {
+            if (!c.Enabled) c.Enabled = true; // switched off for the continuous pass alone (see SkipContinuous)
             if (!c.IsTouching || c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
             Touch(a, b);
         }
@@ -28,6 +29,26 @@ public sealed partial class PhysicsWorld
             if (_pairs.Remove(_stale[i], out var pair) && pair.Entered)
                 _events.Add(new ContactEvent(ContactPhase.Exit, _stale[i], pair));
         _stale.Clear();
+    }
+
+    /// <summary>Keeps the contacts of awake bodies that skip the continuous pass out of it, for this step.</summary>
+    /// <remarks>
+    /// Aether's continuous pass runs after the solve on every contact of a dynamic body with a static or kinematic
+    /// shape, touching or not, and allocates for each, every step. Its own per-body switch only spares the bodies
+    /// that others would tunnel into. Aether pairs new boxes last thing before that pass, so the contacts are
+    /// switched off then, and on again once the step is over (CollectContacts). A contact switched off by the pairing
+    /// at the start of a step is switched on again when Aether updates it, which it does for every awake body.
+    /// </remarks>
+    private void SkipContinuous()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.ContinuousCollision) continue;
+            var n = b.Native!;
+            if (!n.Awake || !n.Enabled) continue;
+            for (var e = n.ContactList; e != null; e = e.Next) e.Contact.Enabled = false;
+        }
     }
 
     private Manifold _manifold;

@@ -91,7 +91,6 @@ public sealed partial class PhysicsWorld
                 b.MassDirty = true;
             }
             if (n.FixedRotation != b.FixedRotation) n.FixedRotation = b.FixedRotation;
-            if (n.IgnoreCCD == b.ContinuousCollision) n.IgnoreCCD = !b.ContinuousCollision;
             bool scaled = b.GravityScale != 1f;
             if (n.IgnoreGravity != scaled) n.IgnoreGravity = scaled;
             if (b.Kind != BodyKind.Dynamic)
@@ -129,7 +128,6 @@ public sealed partial class PhysicsWorld
         var n = _world.CreateBody(new AetherVector2(p.X, p.Y), angle, ToAether(b.Kind));
         n.Tag = b;
         n.FixedRotation = b.FixedRotation;
-        n.IgnoreCCD = !b.ContinuousCollision;
         n.IgnoreGravity = b.GravityScale != 1f;
         if (b.Kind != BodyKind.Static)
         {

@@ -47,7 +47,8 @@ public sealed partial class PhysicsWorld
     {
         _scene = scene;
         // Aether's own broadphase would pair walkers' feet with each other before filtering them out.
-        _world = new World(new LayeredBroadPhase()) { Gravity = AetherMath.ToAether(Gravity) };
+        var broadPhase = new LayeredBroadPhase { Paired = SkipContinuous };
+        _world = new World(broadPhase) { Gravity = AetherMath.ToAether(Gravity) };
         _appliedGravity = Gravity;
         _pairQuery = PairQuery;
         _triggerOverlapQuery = TriggerOverlapQuery;

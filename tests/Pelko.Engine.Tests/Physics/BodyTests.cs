@@ -131,4 +131,69 @@ public class BodyTests
         body.AddImpulse(new Vector2(2f, 0f));
         Assert.Equal(0.5f, body.Velocity.X, 4);
     }
+
+    [Fact]
+    public void A_fast_body_that_skips_the_continuous_pass_goes_through_a_thin_wall_and_one_that_keeps_it_stops()
+    {
+        var t = new TestStage();
+        var wall = t.Scene.Create("wall");
+        wall.Position = new Vector3(1f, 0f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector2(0.1f, 4f);
+        Body Shot(string name, float y, bool continuous)
+        {
+            var body = Crate(t, name);
+            body.Owner.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+            body.Owner.Position = new Vector3(0f, y, 0f);
+            body.ContinuousCollision = continuous;
+            body.Velocity = new Vector2(90f, 0f); // 1.8 units a step: past the wall in one
+            return body;
+        }
+        var kept = Shot("kept", 1f, true);
+        var skipped = Shot("skipped", -1f, false);
+        t.Steps(3);
+
+        Assert.True(kept.Owner.Position.X < 1f, $"kept at {kept.Owner.Position.X}");
+        Assert.True(skipped.Owner.Position.X > 2f, $"skipped at {skipped.Owner.Position.X}");
+    }
+
+    [Fact]
+    public void Walkers_that_skip_the_continuous_pass_rest_on_the_floor_and_their_steps_allocate_nothing()
+    {
+        var t = new TestStage();
+        var floor = t.Scene.Create("floor");
+        floor.Position = new Vector3(0f, -1f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector2(40f, 2f);
+        t.Scene.Physics.Layers.SetMeets(3, 3, false); // walkers walk through each other
+        var walkers = new List<Body>();
+        for (int i = 0; i < 60; i++)
+        {
+            var body = Crate(t, "walker", mass: 1f, gravityScale: 1f);
+            body.Owner.Position = new Vector3(i * 0.5f - 15f, 0.5f + (i % 3) * 0.5f, 0f);
+            body.FixedRotation = true;
+            body.ContinuousCollision = false;
+            body.Owner.GetComponent<BoxCollider>()!.Layer = 3;
+            walkers.Add(body);
+        }
+        void Walk()
+        {
+            // Walkers set their own speed every step, so they never sleep.
+            for (int i = 0; i < walkers.Count; i++) walkers[i].Velocity = new Vector2(i % 2 == 0 ? 1f : -1f, walkers[i].Velocity.Y);
+            t.Steps(1);
+        }
+        for (int i = 0; i < 60; i++) Walk();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) Walk();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+
+        // A shape added in a step makes Aether pair boxes before its solve too: the walkers still stand.
+        for (int i = 0; i < 30; i++)
+        {
+            t.Scene.Create("pebble").AddComponent<BoxCollider>().Owner.Position = new Vector3(i, 30f, 0f);
+            Walk();
+        }
+        Assert.All(walkers, w => Assert.InRange(w.Owner.Position.Y, 0.49f, 0.53f)); // half their height (and the skin) above the floor
+    }
 }
