@@ -18,9 +18,9 @@ public sealed class Body : Component
     /// <summary>True keeps the body upright.</summary>
     public bool FixedRotation;
 
-    /// <summary>False lets a slow body skip the continuous pass that keeps fast ones from tunnelling through static
-    /// and kinematic shapes: for bodies that can never cross a floor or wall in one step, since that pass allocates
-    /// for every contact on every step.</summary>
+    /// <summary>False lets the body skip Aether's continuous pass in the steps where that pass cannot move it (it
+    /// neither reaches a static or kinematic shape nor has sunk into one), since the pass allocates for every contact
+    /// on every step. Told by the boxes of the body's shapes, so it moves as before; for crowds of walkers.</summary>
     public bool ContinuousCollision = true;
 
     // Values given before the body joins the world (a caller sets them on a fresh clone) wait here.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -29,6 +30,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private long[] _pairs = new long[64];  // higher id in the high half: Aether's order is by higher id, then lower
     private int _pairCount;
     private int _proxyCount;
+    private uint _filled;                  // the category bits whose tree exists
 
     private int _queryId;
     private DynamicTree<int>? _queryTree;
@@ -105,14 +107,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             _queryId = id;
             _queryFixture = fixture;
             _all.GetFatAABB(id, out var fat);
-            uint meets = (uint)(int)fixture.CollidesWith;
-            for (int bit = 0; bit <= Bits; bit++)
-            {
-                if (bit < Bits && (meets & (1u << bit)) == 0) continue;
-                if (_homes[bit] is not { } tree) continue;
-                _queryTree = tree;
-                tree.Query(_pairQuery, ref fat);
-            }
+            for (uint trees = (uint)(int)fixture.CollidesWith & _filled; trees != 0; trees &= trees - 1)
+                QueryHome(BitOperations.TrailingZeroCount(trees), ref fat);
+            if (_homes[Mixed] != null) QueryHome(Mixed, ref fat);
         }
         _movedCount = 0;
         _queryTree = null;
@@ -136,6 +133,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         _all.ShiftOrigin(newOrigin);
         foreach (var tree in _homes) tree?.ShiftOrigin(newOrigin);
+    }
+
+    private void QueryHome(int home, ref AABB fat)
+    {
+        _queryTree = _homes[home];
+        _queryTree!.Query(_pairQuery, ref fat);
     }
 
     private bool PairQuery(int homeId)
@@ -162,7 +165,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (f == null) return NoHome;
         uint category = (uint)(int)f.CollisionCategories;
         if (f.CollisionGroup != 0 || category == 0 || (category & (category - 1)) != 0) return Mixed;
-        return System.Numerics.BitOperations.TrailingZeroCount(category);
+        return BitOperations.TrailingZeroCount(category);
     }
 
     private void Rehome(int proxyId)
@@ -172,6 +175,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         LeaveHome(proxyId);
         if (home == NoHome) return;
         var tree = _homes[home] ??= new DynamicTree<int>();
+        if (home < Bits) _filled |= 1u << home;
         _all.GetFatAABB(proxyId, out var fat);
         int homeId = tree.AddProxy(ref fat);
         tree.SetUserData(homeId, proxyId);

@@ -132,28 +132,54 @@ public class BodyTests
         Assert.Equal(0.5f, body.Velocity.X, 4);
     }
 
-    [Fact]
-    public void A_fast_body_that_skips_the_continuous_pass_goes_through_a_thin_wall_and_one_that_keeps_it_stops()
+    /// <summary>A floor, a thin wall, a fast shot at the wall, a dropped crate and walkers that hop into the wall.</summary>
+    private static List<Body> Playground(TestStage t, bool continuous)
     {
-        var t = new TestStage();
+        var floor = t.Scene.Create("floor");
+        floor.Position = new Vector3(0f, -1f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector2(40f, 2f);
         var wall = t.Scene.Create("wall");
-        wall.Position = new Vector3(1f, 0f, 0f);
+        wall.Position = new Vector3(3f, 2f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector2(0.1f, 4f);
-        Body Shot(string name, float y, bool continuous)
+        var bodies = new List<Body>();
+        Body Add(string name, float x, float y, float size)
         {
-            var body = Crate(t, name);
-            body.Owner.LocalScale = new Vector3(0.2f, 0.2f, 1f);
-            body.Owner.Position = new Vector3(0f, y, 0f);
+            var body = Crate(t, name, mass: 1f, gravityScale: 1f);
+            body.Owner.Position = new Vector3(x, y, 0f);
+            body.Owner.LocalScale = new Vector3(size, size, 1f);
+            body.FixedRotation = true;
             body.ContinuousCollision = continuous;
-            body.Velocity = new Vector2(90f, 0f); // 1.8 units a step: past the wall in one
+            bodies.Add(body);
             return body;
         }
-        var kept = Shot("kept", 1f, true);
-        var skipped = Shot("skipped", -1f, false);
-        t.Steps(3);
+        Add("shot", 0f, 3f, 0.2f).Velocity = new Vector2(90f, 0f); // 1.8 units a step: past the wall in one
+        Add("crate", -4f, 6f, 0.8f);
+        for (int i = 0; i < 4; i++) Add("walker", i * 0.7f - 2f, 0.6f + i * 0.3f, 0.6f);
+        return bodies;
+    }
 
-        Assert.True(kept.Owner.Position.X < 1f, $"kept at {kept.Owner.Position.X}");
-        Assert.True(skipped.Owner.Position.X > 2f, $"skipped at {skipped.Owner.Position.X}");
+    [Fact]
+    public void Bodies_that_skip_the_continuous_pass_where_it_cannot_act_move_exactly_as_before()
+    {
+        var kept = new TestStage();
+        var skipping = new TestStage();
+        var a = Playground(kept, continuous: true);
+        var b = Playground(skipping, continuous: false);
+        for (int step = 0; step < 200; step++)
+        {
+            foreach (var bodies in new[] { a, b })
+                for (int i = 2; i < bodies.Count; i++)
+                {
+                    var w = bodies[i];
+                    w.Velocity = new Vector2(2f, w.Velocity.Y);
+                    if (step % 37 == i) w.AddImpulse(new Vector2(0f, 4f)); // a hop now and then
+                }
+            kept.Steps(1);
+            skipping.Steps(1);
+            for (int i = 0; i < a.Count; i++) Assert.Equal(a[i].Owner.Position, b[i].Owner.Position);
+        }
+        Assert.True(b[0].Owner.Position.X < 3f, $"the shot stopped at the wall, at {b[0].Owner.Position.X}");
+        Assert.True(b[2].Owner.Position.X < 3f, "the walkers walked into the wall");
     }
 
     [Fact]
