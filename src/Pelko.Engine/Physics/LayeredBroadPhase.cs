@@ -11,7 +11,8 @@ namespace Pelko.Engine;
 /// so a crowd of walkers whose feet never meet each other still costs the square of its size. This one feeds one
 /// tree exactly as Aether's feeds its own, so proxy ids, fat boxes, queries and ray casts stay the same; beside it
 /// each proxy also sits in a small tree of its category, and a moved proxy looks only into the trees of the
-/// categories it collides with. The pairs go out in the order Aether's sort gives them, so contacts are made in the same order.
+/// categories it collides with. The pairs go out in the order Aether's sort gives them, so contacts are made in the
+/// same order.
 /// </remarks>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
@@ -36,7 +37,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private DynamicTree<int>? _queryTree;
     private Fixture? _queryFixture;
 
-    /// <summary>Called after each pairing, once the new pairs are reported.</summary>
+    /// <summary>Called after each pairing, once the new pairs are reported (Aether pairs last thing before its
+    /// continuous pass).</summary>
     public Action? Paired;
 
     public LayeredBroadPhase()

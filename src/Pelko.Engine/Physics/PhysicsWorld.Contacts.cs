@@ -44,15 +44,14 @@ public sealed partial class PhysicsWorld
     /// </remarks>
     private void SkipContinuous()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _skipping.Count; i++)
         {
-            var b = _bodies[i];
-            if (b.ContinuousCollision) continue;
-            var n = b.Native!;
-            if (!n.Awake || !n.Enabled) continue;
+            var b = _skipping[i];
+            if (b.Native is not { Awake: true, Enabled: true } n) continue;
             for (var e = n.ContactList; e != null; e = e.Next)
             {
                 var c = e.Contact;
+                if (!c.Enabled) continue; // Aether pairs again after each event of its pass: decided already
                 if (!KeepsPass(b, c, e.Other)) c.Enabled = false;
             }
         }
@@ -84,9 +83,9 @@ public sealed partial class PhysicsWorld
         mine.Shape.ComputeAABB(out var start, ref from, mineChild);
         float slop = Settings.LinearSlop;
         if (c.IsTouching) return MathF.Max(Depth(ref start, ref box), Depth(ref end, ref box)) > 2f * slop;
-        var swept = new AABB(
-            new AetherVector2(MathF.Min(start.LowerBound.X, end.LowerBound.X) - slop, MathF.Min(start.LowerBound.Y, end.LowerBound.Y) - slop),
-            new AetherVector2(MathF.Max(start.UpperBound.X, end.UpperBound.X) + slop, MathF.Max(start.UpperBound.Y, end.UpperBound.Y) + slop));
+        start.Combine(ref end); // the box swept over the step (the body does not turn)
+        var margin = new AetherVector2(slop, slop);
+        var swept = new AABB(start.LowerBound - margin, start.UpperBound + margin);
         return AABB.TestOverlap(ref swept, ref box);
     }
 

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Body> _newBodies = new();       // created components whose Aether body is not made yet
     private readonly List<Collider> _colliders = new();   // created colliders, in the world or waiting for a body
     private readonly List<Body> _dirty = new();           // bodies whose objects code moved since the last sync
+    private readonly List<Body> _skipping = new();        // dynamic bodies that skip the continuous pass, as of the last sync
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<long> _stale = new();
     private readonly List<ContactEvent> _events = new();
@@ -207,6 +208,7 @@ public sealed partial class PhysicsWorld
         _newBodies.Clear();
         _colliders.Clear();
         _dirty.Clear();
+        _skipping.Clear();
         _pairs.Clear();
         _events.Clear();
     }
