@@ -18,6 +18,12 @@ public sealed class Body : Component
     /// <summary>True keeps the body upright.</summary>
     public bool FixedRotation;
 
+    /// <summary>False lets the body skip Aether's continuous pass in the steps where that pass cannot move it (it
+    /// neither reaches a static or kinematic shape nor has sunk into one), since the pass allocates for every contact
+    /// on every step. Those steps are told from the boxes of its shapes, erring towards the pass, so the body moves as
+    /// it would with it; meant for crowds of walkers.</summary>
+    public bool ContinuousCollision = true;
+
     // Values given before the body joins the world (a caller sets them on a fresh clone) wait here.
     private Vector2 _velocity;
     private float _angularVelocity;

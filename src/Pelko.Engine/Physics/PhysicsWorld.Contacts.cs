@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pelko.Engine;
@@ -17,6 +19,7 @@ public sealed partial class PhysicsWorld
         var head = _world.ContactList;
         for (var c = head.Next; c != null && c != head; c = c.Next)
         {
+            if (!c.Enabled) c.Enabled = true; // switched off for the continuous pass alone (see SkipContinuous)
             if (!c.IsTouching || c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b) continue;
             Touch(a, b);
         }
@@ -29,6 +32,67 @@ public sealed partial class PhysicsWorld
                 _events.Add(new ContactEvent(ContactPhase.Exit, _stale[i], pair));
         _stale.Clear();
     }
+
+    /// <summary>Keeps the contacts of awake bodies that skip the continuous pass out of it, for this step.</summary>
+    /// <remarks>
+    /// Aether's continuous pass runs after the solve on every contact of a dynamic body with a static or kinematic
+    /// shape, touching or not, and allocates for each, every step, though it moves a body only in a step where it
+    /// reaches such a shape or has sunk into one (see KeepsPass). Its own per-body switch only spares the bodies
+    /// that others would tunnel into. Aether pairs new boxes last thing before that pass, so the other contacts are
+    /// switched off then, and on again once the step is over (CollectContacts). A contact switched off by the pairing
+    /// at the start of a step is switched on again when Aether updates it, which it does for every awake body.
+    /// </remarks>
+    private void SkipContinuous()
+    {
+        for (int i = 0; i < _skipping.Count; i++)
+        {
+            var b = _skipping[i];
+            if (b.Native is not { Awake: true, Enabled: true } n) continue;
+            for (var e = n.ContactList; e != null; e = e.Next)
+            {
+                var c = e.Contact;
+                if (!c.Enabled) continue; // Aether pairs again after each event of its pass: decided already
+                if (!KeepsPass(b, c, e.Other)) c.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>True when the continuous pass could move the body against this contact's shape in this step.</summary>
+    /// <remarks>
+    /// The pass acts only where a body reaches a static or kinematic shape in the step or has sunk into one. A contact
+    /// that does not touch yet keeps it when the box its fixture swept over the step meets the other shape's box; a
+    /// touching one keeps it when its box, at the start or the end of the step, overlaps the other deeper than a body
+    /// at rest sinks (twice Aether's slop). So a landing or a hit wall is still handled by the pass, and a walker
+    /// merely standing or walking on the floor skips it.
+    /// </remarks>
+    private static bool KeepsPass(Body b, Contact c, nkast.Aether.Physics2D.Dynamics.Body other)
+    {
+        if (other.BodyType == BodyType.Dynamic) return false; // the pass leaves two dynamic bodies alone
+        if (other.BodyType == BodyType.Kinematic) return true; // a moving shape: not worth guessing
+        var n = b.Native!;
+        if (n.Rotation != b.LastAngle) return true; // a turning box sweeps more than its two ends show
+        bool mineIsA = c.FixtureA.Body == n;
+        var mine = mineIsA ? c.FixtureA : c.FixtureB;
+        var theirs = mineIsA ? c.FixtureB : c.FixtureA;
+        int mineChild = mineIsA ? c.ChildIndexA : c.ChildIndexB, theirChild = mineIsA ? c.ChildIndexB : c.ChildIndexA;
+        n.GetTransform(out var to);
+        mine.Shape.ComputeAABB(out var end, ref to, mineChild);
+        other.GetTransform(out var xo);
+        theirs.Shape.ComputeAABB(out var box, ref xo, theirChild);
+        var from = new Transform(b.LastPosition, b.LastAngle);
+        mine.Shape.ComputeAABB(out var start, ref from, mineChild);
+        float slop = Settings.LinearSlop;
+        if (c.IsTouching) return MathF.Max(Depth(ref start, ref box), Depth(ref end, ref box)) > 2f * slop;
+        start.Combine(ref end); // the box swept over the step (the body does not turn)
+        var margin = new AetherVector2(slop, slop);
+        var swept = new AABB(start.LowerBound - margin, start.UpperBound + margin);
+        return AABB.TestOverlap(ref swept, ref box);
+    }
+
+    /// <summary>How deep two boxes overlap along the axis where they overlap least.</summary>
+    private static float Depth(ref AABB a, ref AABB b) => MathF.Min(
+        MathF.Min(a.UpperBound.X, b.UpperBound.X) - MathF.Max(a.LowerBound.X, b.LowerBound.X),
+        MathF.Min(a.UpperBound.Y, b.UpperBound.Y) - MathF.Max(a.LowerBound.Y, b.LowerBound.Y));
 
     private Manifold _manifold;
 

@@ -79,11 +79,13 @@ public sealed partial class PhysicsWorld
         }
 
         var g = _appliedGravity;
+        _skipping.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
             var n = b.Native!;
             if (!n.Enabled) continue;
+            if (!b.ContinuousCollision && b.Kind == BodyKind.Dynamic) _skipping.Add(b);
             if (b.Kind != b.AppliedKind)
             {
                 n.BodyType = ToAether(b.Kind);

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Body> _newBodies = new();       // created components whose Aether body is not made yet
     private readonly List<Collider> _colliders = new();   // created colliders, in the world or waiting for a body
     private readonly List<Body> _dirty = new();           // bodies whose objects code moved since the last sync
+    private readonly List<Body> _skipping = new();        // dynamic bodies that skip the continuous pass, as of the last sync
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<long> _stale = new();
     private readonly List<ContactEvent> _events = new();
@@ -46,7 +47,9 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _world = new World(AetherMath.ToAether(Gravity));
+        // Aether's own broadphase would pair walkers' feet with each other before filtering them out.
+        var broadPhase = new LayeredBroadPhase { Paired = SkipContinuous };
+        _world = new World(broadPhase) { Gravity = AetherMath.ToAether(Gravity) };
         _appliedGravity = Gravity;
         _pairQuery = PairQuery;
         _triggerOverlapQuery = TriggerOverlapQuery;
@@ -205,6 +208,7 @@ public sealed partial class PhysicsWorld
         _newBodies.Clear();
         _colliders.Clear();
         _dirty.Clear();
+        _skipping.Clear();
         _pairs.Clear();
         _events.Clear();
     }

@@ -18,6 +18,7 @@ internal static class EnemyKit
         var body = root.AddComponent<Body>();
         body.Kind = BodyKind.Dynamic;
         body.FixedRotation = true; // walkers rock in their picture, never in their body
+        body.ContinuousCollision = false; // crowds of walkers on the floor: the pass only where it can act
         // The solid feet stand on the floor; slightly narrower than the picture so walkers do not snag on walls.
         var feet = root.AddComponent<BoxCollider>();
         feet.Size = size * new Vector2(0.8f, 1f);

@@ -131,4 +131,95 @@ public class BodyTests
         body.AddImpulse(new Vector2(2f, 0f));
         Assert.Equal(0.5f, body.Velocity.X, 4);
     }
+
+    /// <summary>A floor, a thin wall, a fast shot at the wall, a dropped crate and walkers that hop into the wall.</summary>
+    private static List<Body> Playground(TestStage t, bool continuous)
+    {
+        var floor = t.Scene.Create("floor");
+        floor.Position = new Vector3(0f, -1f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector2(40f, 2f);
+        var wall = t.Scene.Create("wall");
+        wall.Position = new Vector3(3f, 2f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector2(0.1f, 4f);
+        var bodies = new List<Body>();
+        Body Add(string name, float x, float y, float size)
+        {
+            var body = Crate(t, name, mass: 1f, gravityScale: 1f);
+            body.Owner.Position = new Vector3(x, y, 0f);
+            body.Owner.LocalScale = new Vector3(size, size, 1f);
+            body.FixedRotation = true;
+            body.ContinuousCollision = continuous;
+            bodies.Add(body);
+            return body;
+        }
+        Add("shot", 0f, 3f, 0.2f).Velocity = new Vector2(90f, 0f); // 1.8 units a step: past the wall in one
+        Add("crate", -4f, 6f, 0.8f);
+        for (int i = 0; i < 4; i++) Add("walker", i * 0.7f - 2f, 0.6f + i * 0.3f, 0.6f);
+        return bodies;
+    }
+
+    [Fact]
+    public void Bodies_that_skip_the_continuous_pass_where_it_cannot_act_move_exactly_as_before()
+    {
+        var kept = new TestStage();
+        var skipping = new TestStage();
+        var a = Playground(kept, continuous: true);
+        var b = Playground(skipping, continuous: false);
+        for (int step = 0; step < 200; step++)
+        {
+            foreach (var bodies in new[] { a, b })
+                for (int i = 2; i < bodies.Count; i++)
+                {
+                    var w = bodies[i];
+                    w.Velocity = new Vector2(2f, w.Velocity.Y);
+                    if (step % 37 == i) w.AddImpulse(new Vector2(0f, 4f)); // a hop now and then
+                }
+            kept.Steps(1);
+            skipping.Steps(1);
+            for (int i = 0; i < a.Count; i++) Assert.Equal(a[i].Owner.Position, b[i].Owner.Position);
+        }
+        Assert.True(b[0].Owner.Position.X < 3f, $"the shot stopped at the wall, at {b[0].Owner.Position.X}");
+        Assert.True(b[2].Owner.Position.X < 3f, "the walkers walked into the wall");
+    }
+
+    [Fact]
+    public void Walkers_that_skip_the_continuous_pass_rest_on_the_floor_and_their_steps_allocate_nothing()
+    {
+        var t = new TestStage();
+        var floor = t.Scene.Create("floor");
+        floor.Position = new Vector3(0f, -1f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector2(40f, 2f);
+        t.Scene.Physics.Layers.SetMeets(3, 3, false); // walkers walk through each other
+        var walkers = new List<Body>();
+        for (int i = 0; i < 60; i++)
+        {
+            var body = Crate(t, "walker", mass: 1f, gravityScale: 1f);
+            body.Owner.Position = new Vector3(i * 0.5f - 15f, 0.5f + (i % 3) * 0.5f, 0f);
+            body.FixedRotation = true;
+            body.ContinuousCollision = false;
+            body.Owner.GetComponent<BoxCollider>()!.Layer = 3;
+            walkers.Add(body);
+        }
+        void Walk()
+        {
+            // Walkers set their own speed every step, so they never sleep.
+            for (int i = 0; i < walkers.Count; i++) walkers[i].Velocity = new Vector2(i % 2 == 0 ? 1f : -1f, walkers[i].Velocity.Y);
+            t.Steps(1);
+        }
+        for (int i = 0; i < 60; i++) Walk();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) Walk();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+
+        // A shape added in a step makes Aether pair boxes before its solve too: the walkers still stand.
+        for (int i = 0; i < 30; i++)
+        {
+            t.Scene.Create("pebble").AddComponent<BoxCollider>().Owner.Position = new Vector3(i, 30f, 0f);
+            Walk();
+        }
+        Assert.All(walkers, w => Assert.InRange(w.Owner.Position.Y, 0.49f, 0.53f)); // half their height (and the skin) above the floor
+    }
 }
