@@ -18,8 +18,11 @@ internal sealed class BeamSearch
     private readonly int _commit;
     private readonly Random _random;
 
-    public BeamSearch(string save, int seed, int searchSeed, int width, int horizon, int commit)
+    private readonly int _goalKill;
+
+    public BeamSearch(string save, int seed, int searchSeed, int width, int horizon, int commit, int goalKill = 0)
     {
+        _goalKill = goalKill;
         _save = save;
         _seed = seed;
         _random = new Random(searchSeed);
@@ -92,7 +95,10 @@ internal sealed class BeamSearch
             var scene = runner.Scene;
             var c = scene.Find("sprites_Character")?.GetComponent<ControllerScript>();
             kills = scene.Find("SpawnPoint")?.GetComponent<SpawnScr>()?.kills ?? kills;
-            if (scene.Find("FinishGamePanel") is { ActiveInHierarchy: true } && attempt.Store.GetInt("IsBossReward") == 1)
+            bool won = _goalKill > 0
+                ? kills >= _goalKill && c is { isDestroy: false }
+                : scene.Find("FinishGamePanel") is { ActiveInHierarchy: true } && attempt.Store.GetInt("IsBossReward") == 1;
+            if (won)
                 return new Look(int.MaxValue, true, input.Frame, kills, c?.HP ?? 0, atCommit, input.Written);
             if (c == null || c.isDestroy)
                 return new Look(-100000 + (int)(input.Frame - from), false, input.Frame, kills, -1, atCommit, input.Written);

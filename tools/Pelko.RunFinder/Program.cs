@@ -7,7 +7,8 @@ namespace Pelko.RunFinder;
 
 /// <summary>
 /// Looks for a recording that wins a run from a given save: `--save FILE --seed N --out FILE [--minutes M]
-/// [--width N] [--search-seed S]`; `--check FILE` plays a recording here and says where it ends. The recording plays
+/// [--width N] [--search-seed S] [--until-kill K]` (a run that reaches kill K, alive, instead of the run-end panel);
+/// `--check FILE` plays a recording here and says where it ends. The recording plays
 /// back with the game's --replay.
 /// </summary>
 internal static class Program
@@ -15,7 +16,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         string? save = null, output = null, check = null;
-        int seed = 1, searchSeed = 1, width = 12;
+        int seed = 1, searchSeed = 1, width = 12, goalKill = 0;
         double minutes = 30;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -25,6 +26,7 @@ internal static class Program
                 case "--out": output = args[i + 1]; break;
                 case "--check": check = args[i + 1]; break;
                 case "--width": width = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--until-kill": goalKill = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--search-seed": searchSeed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--minutes": minutes = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
@@ -34,7 +36,7 @@ internal static class Program
         if (check != null) return Check(check);
         if (save == null || output == null)
         {
-            Console.Error.WriteLine("usage: --save FILE --seed N --out FILE [--minutes M] [--width N] [--search-seed S] | --check FILE");
+            Console.Error.WriteLine("usage: --save FILE --seed N --out FILE [--minutes M] [--width N] [--search-seed S] [--until-kill K] | --check FILE");
             return 2;
         }
         var saveJson = File.ReadAllText(save);
@@ -43,7 +45,7 @@ internal static class Program
 
         var budget = TimeSpan.FromMinutes(minutes);
         const long maxFrames = 60L * 60 * 25;
-        var found = new BeamSearch(saveJson, seed, searchSeed, Math.Max(1, width), horizon: 300, commit: 120).Run(budget, maxFrames);
+        var found = new BeamSearch(saveJson, seed, searchSeed, Math.Max(1, width), horizon: 300, commit: 120, goalKill).Run(budget, maxFrames);
         Write(output, seed, oneLine, found.Events, found.Frames);
         Console.WriteLine($"wrote {output}: {found.Frames} frames, {found.Events.Count} inputs{(found.Won ? "" : ", not yet a win")}");
         return found.Won ? 0 : 1;
