@@ -86,6 +86,7 @@ internal sealed class BeamSearch
         var input = new TapeThenPlayer(kept, from, new KitingPlayer(playerSeed));
         using var attempt = new StageAttempt(_save, _seed, input);
         var runner = attempt.Runner;
+        var view = new StageView();
         int kills = 0, hearts = 0, atCommit = -1;
         long end = from + _horizon;
         while (input.Frame < end)
@@ -93,11 +94,11 @@ internal sealed class BeamSearch
             attempt.Frame(HeadlessLoop.FrameTime);
             if (input.Frame < from) continue;
             var scene = runner.Scene;
-            var c = scene.Find("sprites_Character")?.GetComponent<ControllerScript>();
-            kills = scene.Find("SpawnPoint")?.GetComponent<SpawnScr>()?.kills ?? kills;
+            var c = view.Hero(scene);
+            kills = view.Kills(scene);
             bool won = _goalKill > 0
                 ? kills >= _goalKill && c is { isDestroy: false }
-                : scene.Find("FinishGamePanel") is { ActiveInHierarchy: true } && attempt.Store.GetInt("IsBossReward") == 1;
+                : view.RunEndShown(scene) && attempt.Store.GetInt("IsBossReward") == 1;
             if (won)
                 return new Look(int.MaxValue, true, input.Frame, kills, c?.HP ?? 0, atCommit, input.Written);
             if (c == null || c.isDestroy)

@@ -22,6 +22,7 @@ internal sealed class KitingPlayer : IFrameInput
     private readonly float _flee, _jumpAt, _room, _turnChance, _whim, _home;
     private readonly List<UiButton> _tapped = new();
     private readonly ScreenButtons _screen = new();
+    private readonly StageView _view = new();
     private UiButton? _held, _attack;
     private int _frame, _holdUntil, _turnUntil, _jumpedAt = -100;
     private double _resumeAt = -1, _now;
@@ -70,10 +71,9 @@ internal sealed class KitingPlayer : IFrameInput
             _attack = Accepting(scene, "Attack");
             _attack?.Press();
         }
-        var hero = scene.Find("sprites_Character");
-        var c = hero?.GetComponent<ControllerScript>();
-        if (hero == null || c == null || c.isDestroy) return;
-        Steer(scene, hero, c);
+        var c = _view.Hero(scene);
+        if (c == null || c.isDestroy) return;
+        Steer(scene, c.Owner, c);
     }
 
     private void Steer(Scene scene, SceneObject hero, ControllerScript c)
@@ -90,7 +90,7 @@ internal sealed class KitingPlayer : IFrameInput
             Move(scene, c, _random.NextDouble() < 0.5 ? -1 : 1, 3 + _random.Next(15));
             return;
         }
-        bool ready = Ready(scene);
+        bool ready = _view.StoneReady(scene);
         float closest = MathF.Min(left, right);
         float roomLeft = x > SpawnRight ? x - SpawnRight : x + Wall, roomRight = Wall - x;
 
@@ -110,7 +110,7 @@ internal sealed class KitingPlayer : IFrameInput
             int face = nearest < 0 ? -1 : 1;
             if (c.whenlook != face > 0)
             {
-                Press(scene, face < 0 ? "BtnLeft" : "BtnRight");
+                Hold(scene, face < 0 ? "BtnLeft" : "BtnRight");
                 _turnUntil = _frame + 2;
                 return;
             }
@@ -139,7 +139,7 @@ internal sealed class KitingPlayer : IFrameInput
         ReleaseHeld();
         if (!float.IsNaN(nearest) && c.whenlook != nearest > 0)
         {
-            Press(scene, nearest < 0 ? "BtnLeft" : "BtnRight");
+            Hold(scene, nearest < 0 ? "BtnLeft" : "BtnRight");
             _turnUntil = _frame + 2;
         }
     }
@@ -156,7 +156,7 @@ internal sealed class KitingPlayer : IFrameInput
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Tag != "DmgOBJ_forAnem" || !o.ActiveInHierarchy) continue;
+            if (o.Tag != Tags.Hittable || !o.ActiveInHierarchy) continue;
             var p = o.Position;
             float dx = p.X - x, dy = p.Y - y;
             if (p.Y < -3.9f)
@@ -176,13 +176,6 @@ internal sealed class KitingPlayer : IFrameInput
         }
     }
 
-    private static bool Ready(Scene scene)
-    {
-        var gun = scene.Find("gun7");
-        if (gun == null || !gun.ActiveInHierarchy) return true;
-        return gun.GetComponent<magicStoneWeaponScr>()?.isAttacked ?? true;
-    }
-
     // Runs the way asked for, whichever way the buttons are turned round by a hallucination.
     private void Move(Scene scene, ControllerScript c, int dir, int frames)
     {
@@ -196,8 +189,6 @@ internal sealed class KitingPlayer : IFrameInput
         if (Accepting(scene, "BtnJump") is { } jump) Tap(jump);
         _jumpedAt = _frame;
     }
-
-    private void Press(Scene scene, string name) => Hold(scene, name);
 
     private void Hold(Scene scene, string name)
     {

@@ -59,9 +59,10 @@ internal static class Program
         using var attempt = new StageAttempt(rec.Save ?? "{}", rec.Seed, input);
         foreach (var step in rec.Steps) attempt.Frame(step);
         var scene = attempt.Runner.Scene;
-        var hero = scene.Find("sprites_Character");
-        var c = hero?.GetComponent<Pelko.Game.ControllerScript>();
-        Console.WriteLine($"frames {attempt.Runner.Frames} kills {scene.Find("SpawnPoint")?.GetComponent<Pelko.Game.SpawnScr>()?.kills} hearts {c?.HP} hero {hero?.Position.X:R},{hero?.Position.Y:R} reward {attempt.Store.GetInt("IsBossReward")}");
+        var view = new StageView();
+        var c = view.Hero(scene);
+        var hero = c?.Owner;
+        Console.WriteLine($"frames {attempt.Runner.Frames} kills {view.Kills(scene)} hearts {c?.HP} hero {hero?.Position.X:R},{hero?.Position.Y:R} reward {attempt.Store.GetInt("IsBossReward")}");
         return 0;
     }
 

@@ -64,10 +64,9 @@ public sealed class CoinColliderScr : Component
         if (PickupTouch.ByMount(other, Mount)) Collect();
     }
 
-    // Called for every touch; two contacts in one step must not pay twice.
+    // Called for every touch: the hero and the mount touching it in one step pay one coin.
     private void Collect()
     {
-        // The hero and the mount touching it in one step pay one coin.
         if (_collected) return;
         _collected = true;
         _sounds?.PickSound(0.095f, false);

@@ -56,7 +56,6 @@ public sealed class ExpPick : Component
     // Called for every touch; two contacts in one step must not pay twice.
     private void Collect()
     {
-        // Two contacts in one step must not pay twice.
         if (_collected) return;
         _collected = true;
         _sounds?.PickSound(0.06f, false);
