@@ -3,8 +3,9 @@ namespace Pelko.Engine;
 /// <summary>Runs a scene's routines: resumes them in the order they were started, at frame and physics-step points.</summary>
 public sealed class RoutineScheduler
 {
-    // Start order is resume order; finished routines are compacted out once per frame.
-    private readonly List<Routine> _routines = new();
+    // Start order is resume order; finished routines are compacted out once per frame and kept for reuse.
+    private readonly List<RoutineRun> _routines = new();
+    private readonly Stack<RoutineRun> _free = new();
     private readonly FrameTime _time;
     private readonly Action<Component, Exception> _onError;
 
@@ -30,11 +31,13 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator<Wait> steps)
     {
-        var routine = new Routine(owner, steps);
-        _routines.Add(routine);
+        var run = _free.Count > 0 ? _free.Pop() : new RoutineRun();
+        run.Begin(owner, steps);
+        _routines.Add(run);
+        var handle = new Routine(run);
         // The first step runs at once, up to its first wait, like a plain call.
-        Step(routine);
-        return routine;
+        Step(run);
+        return handle;
     }
 
     /// <summary>Ends every routine of one component.</summary>
@@ -83,49 +86,55 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsRunning) _routines[w++] = r;
+            else Recycle(r);
         }
         if (w < _routines.Count) _routines.RemoveRange(w, _routines.Count - w);
     }
 
     internal void Clear()
     {
-        for (int i = 0; i < _routines.Count; i++) _routines[i].End();
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            _routines[i].End();
+            Recycle(_routines[i]);
+        }
         _routines.Clear();
     }
 
-    private void Step(Routine r)
+    private void Recycle(RoutineRun r)
     {
-        var steps = r.Steps!;
+        // One whose step is still on the call stack is left to the collector rather than handed out twice.
+        if (r.InStep) return;
+        r.Release();
+        _free.Push(r);
+    }
+
+    private void Step(RoutineRun r)
+    {
         bool more;
         r.InStep = true;
         var mark = Probe?.Mark() ?? default;
         try
         {
             // Only the object's state ends a routine: a disabled component's routines go on, as they would elsewhere.
-            more = r.Owner.Exists && r.Owner.Owner.ActiveInHierarchy && steps.MoveNext();
+            more = r.Owner.Exists && r.Owner.Owner.ActiveInHierarchy && Advance(r);
             Probe?.Charge(r.Owner, FramePhase.Routines, mark);
         }
         catch (Exception e)
         {
             r.InStep = false;
             r.End();
-            Routine.Dispose(steps);
             _onError(r.Owner, e);
             return;
         }
         r.InStep = false;
-        // A routine stopped from inside its own step has already been ended: it is only disposed now.
-        if (r.Steps != steps)
-        {
-            Routine.Dispose(steps);
-            return;
-        }
-        if (!more)
+        // A routine stopped from inside its own step is ended only now that the step has returned.
+        if (!more || r.StopRequested)
         {
             r.End();
             return;
         }
-        Wait w = steps.Current;
+        Wait w = r.Top.Current;
         r.YieldFrame = _time.Frame;
         r.YieldStep = _time.PhysicsSteps;
         // Timed waits are measured from the current clock, so a wait of 0 or less is simply due next frame.
@@ -145,6 +154,25 @@ public sealed class RoutineScheduler
             default:
                 r.Waiting = WaitKind.NextFrame;
                 break;
+        }
+    }
+
+    /// <summary>Runs the innermost routine to its next wait; a child that ends hands over to its parent in this same step.</summary>
+    private static bool Advance(RoutineRun r)
+    {
+        while (true)
+        {
+            var top = r.Top;
+            bool more = top.MoveNext();
+            if (r.StopRequested) return false;
+            if (more)
+            {
+                var w = top.Current;
+                if (w.Kind != WaitKind.Routine) return true;
+                r.Push(w.Child!);
+            }
+            else if (r.Depth == 1) return false;
+            else r.PopFinished();
         }
     }
 }

@@ -11,4 +11,6 @@ public enum WaitKind : byte
     RealSeconds,
     /// <summary>Resume after the next physics step.</summary>
     PhysicsStep,
+    /// <summary>Resume when a child routine has run to its end.</summary>
+    Routine,
 }

@@ -149,7 +149,7 @@ public sealed class BossQ : Component
                 2 => Summon(2 + extra, 2 - extra),
                 _ => RisingStones(twiceSound: phase == 3),
             };
-            while (spell.MoveNext()) yield return spell.Current;
+            yield return Wait.Routine(spell);
             phase = (phase + 1) % 4;
             yield return Wait.Seconds(1.33f);
         }

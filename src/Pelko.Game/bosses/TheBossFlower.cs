@@ -74,7 +74,7 @@ public sealed class TheBossFlower : Component
                 if (part == 0) isGoUp = true;
                 else if (part == 2) isGoUp = false;
                 var ramp = GoSmoth(part % 2 == 0, leg);
-                while (ramp.MoveNext()) yield return ramp.Current;
+                yield return Wait.Routine(ramp);
             }
         }
     }

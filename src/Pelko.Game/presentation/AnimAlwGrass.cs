@@ -26,7 +26,7 @@ public sealed class AnimAlwGrass : Component
     private IEnumerator<Wait> Sway()
     {
         var cycles = SwayRoutine.Cycles(this, RotateAmlitudeSpeed, AnimSpeed, whileActive: true);
-        while (cycles.MoveNext()) yield return cycles.Current;
+        yield return Wait.Routine(cycles);
         _swaying = false;
     }
 }

@@ -54,7 +54,7 @@ public partial class SpawnScr
             321 => LastRewardWave(),
             _ => TableWave(WaveTable.For(key)),
         };
-        while (wave.MoveNext()) yield return wave.Current;
+        yield return Wait.Routine(wave);
     }
 
     private IEnumerator<Wait> TableWave(WaveStep[]? steps)
@@ -88,7 +88,7 @@ public partial class SpawnScr
                     break;
                 case WaveStepKind.Choice:
                     var branch = TableWave(s.PicksFirst(Random.Range(0, 100)) ? s.First : s.Second);
-                    while (branch.MoveNext()) yield return branch.Current;
+                    yield return Wait.Routine(branch);
                     break;
                 case WaveStepKind.Invite:
                     if ((s.Rating ? IntAsBoolA : IntAsBoolB) != 0) break;
@@ -181,7 +181,7 @@ public partial class SpawnScr
     private IEnumerator<Wait> LastRewardWave()
     {
         var reward = RewardWave(guard: true, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.03f, nextCheckpoint: 1);
-        while (reward.MoveNext()) yield return reward.Current;
+        yield return Wait.Routine(reward);
         yield return Wait.Seconds(3f);
         OpenRunEnd();
     }
