@@ -117,4 +117,225 @@ public class RoutineTests
         Assert.False(r.IsRunning);
         Assert.Equal(0, t.Scene.Routines.Count);
     }
+
+    private static IEnumerator<Wait> Child(List<string> log, string name, int frames)
+    {
+        try
+        {
+            log.Add(name + " start");
+            for (int i = 0; i < frames; i++)
+            {
+                yield return Wait.NextFrame;
+                log.Add(name + " " + (i + 1));
+            }
+        }
+        finally
+        {
+            log.Add(name + " finally");
+        }
+    }
+
+    [Fact]
+    public void A_child_routine_runs_to_its_end_within_the_parents_steps_and_nested_children_unwind_in_order()
+    {
+        var (t, host) = Stage();
+        var log = new List<string>();
+        IEnumerator<Wait> Parent()
+        {
+            log.Add("parent start");
+            yield return Wait.Routine(Middle());
+            log.Add("parent resumes");     // same step as the grandchild's last
+            yield return Wait.Routine(Child(log, "empty", 0));
+            log.Add("parent after empty"); // a child that never waits costs no frame
+            yield return Wait.NextFrame;
+            log.Add("parent end");
+        }
+        IEnumerator<Wait> Middle()
+        {
+            yield return Wait.Routine(Child(log, "grandchild", 2));
+            log.Add("middle resumes");
+        }
+
+        var r = host.StartRoutine(Parent());
+        Assert.Equal(new[] { "parent start", "grandchild start" }, log); // the child's first step ran at once
+        var frames = new List<string[]>();
+        for (int i = 0; i < 3; i++)
+        {
+            log.Clear();
+            t.Frames(1);
+            frames.Add(log.ToArray());
+        }
+
+        Assert.Equal(new[] { "grandchild 1" }, frames[0]);
+        Assert.Equal(new[]
+        {
+            "grandchild 2", "grandchild finally", "middle resumes", "parent resumes",
+            "empty start", "empty finally", "parent after empty",
+        }, frames[1]);
+        Assert.Equal(new[] { "parent end" }, frames[2]);
+        Assert.False(r.IsRunning);
+    }
+
+    [Fact]
+    public void Waits_a_child_yields_are_kept_as_its_own()
+    {
+        var (t, host) = Stage();
+        var log = new List<string>();
+        IEnumerator<Wait> Parent()
+        {
+            yield return Wait.Routine(Say(log, "child", Wait.Seconds(0.1f)));
+            log.Add("parent");
+        }
+        host.StartRoutine(Parent());
+        t.Frames(5);
+        Assert.Empty(log);
+        t.Frames(2);
+        Assert.Equal(new[] { "child", "parent" }, log);
+    }
+
+    public static TheoryData<string> Stops => new() { "stop all", "deactivate", "destroy", "from inside the child" };
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void Stopping_a_parent_ends_its_child_innermost_first(string how)
+    {
+        var (t, host) = Stage();
+        var log = new List<string>();
+        IEnumerator<Wait> Parent()
+        {
+            try { yield return Wait.Routine(Stopper()); }
+            finally { log.Add("parent finally"); }
+            log.Add("parent never");
+        }
+        IEnumerator<Wait> Stopper()
+        {
+            yield return Wait.Routine(Child(log, "child", 1000));
+        }
+        IEnumerator<Wait> InsideStop()
+        {
+            yield return Wait.NextFrame;
+            host.StopAllRoutines();
+            log.Add("rest of the step");
+            yield return Wait.NextFrame;
+            log.Add("never");
+        }
+
+        var r = how == "from inside the child"
+            ? host.StartRoutine(InsideParent(log, InsideStop()))
+            : host.StartRoutine(Parent());
+        t.Frames(2);
+        if (how != "from inside the child") log.Clear();
+        switch (how)
+        {
+            case "stop all": host.StopAllRoutines(); break;
+            case "deactivate": host.Owner.SetActive(false); break;
+            case "destroy": t.Scene.Destroy(host.Owner); break;
+        }
+        t.Frames(3);
+
+        Assert.False(r.IsRunning);
+        Assert.Equal(0, t.Scene.Routines.Count);
+        if (how == "from inside the child") Assert.Equal(new[] { "rest of the step", "parent finally" }, log);
+        else Assert.Equal(new[] { "child finally", "parent finally" }, log.SkipWhile(l => l != "child finally")); // a destroy waits for the frame's end
+    }
+
+    private static IEnumerator<Wait> InsideParent(List<string> log, IEnumerator<Wait> child)
+    {
+        try { yield return Wait.Routine(child); }
+        finally { log.Add("parent finally"); }
+    }
+
+    [Fact]
+    public void A_failing_child_ends_its_parent_and_is_reported_once()
+    {
+        var (t, host) = Stage();
+        t.Services.ThrowOnErrors = false;
+        var log = new List<string>();
+        IEnumerator<Wait> Failing()
+        {
+            yield return Wait.NextFrame;
+            throw new InvalidOperationException("child broke");
+        }
+        IEnumerator<Wait> Parent()
+        {
+            try { yield return Wait.Routine(Failing()); }
+            finally { log.Add("parent finally"); }
+        }
+        var r = host.StartRoutine(Parent());
+        t.Frames(2);
+        Assert.False(r.IsRunning);
+        Assert.Equal(1, t.Scene.ErrorCount);
+        Assert.Equal(new[] { "parent finally" }, log);
+    }
+
+    [Fact]
+    public void An_old_handle_stays_ended_when_its_record_is_reused()
+    {
+        var (t, host) = Stage();
+        var log = new List<string>();
+        var first = host.StartRoutine(Say(log, "first", Wait.NextFrame));
+        t.Frames(2);    // ends, and the removal phase hands its record back
+        var second = host.StartRoutine(Say(log, "second", Wait.NextFrame));
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        Assert.False(default(Routine).IsRunning);
+    }
+
+    /// <summary>A routine that can be rewound, so a measured loop starts the same steps without making new ones.</summary>
+    private sealed class Rewound : IEnumerator<Wait>
+    {
+        private readonly int _length;
+        private readonly Rewound? _child;
+        private int _at;
+
+        public Rewound(int length, Rewound? child = null)
+        {
+            _length = length;
+            _child = child;
+        }
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_at >= _length) return false;
+            _at++;
+            if (_child != null && _at == 1)
+            {
+                _child.Reset();
+                Current = Wait.Routine(_child);
+            }
+            else Current = Wait.NextFrame;
+            return true;
+        }
+
+        public void Reset() => _at = 0;
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void Starting_and_running_routines_allocates_nothing_once_warm()
+    {
+        var (t, host) = Stage();
+        var routines = new Rewound[20];
+        for (int i = 0; i < routines.Length; i++)
+            routines[i] = new Rewound(3, new Rewound(2, new Rewound(2)));
+        void Round()
+        {
+            for (int i = 0; i < routines.Length; i++)
+            {
+                routines[i].Reset();
+                host.StartRoutine(routines[i]);
+            }
+            t.Frames(8);
+        }
+        Round();
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, t.Scene.Routines.Count);
+    }
 }
