@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Pelko.Engine;
@@ -156,7 +155,8 @@ internal sealed class SaveFile
                 fs.Flush(flushToDisk: true);
             }
             Commit();
-            SyncFolder();
+            // The file's own fsync is checked by Flush above; the rename is durable only once the folder is synced.
+            FolderSync.Sync(_folder);
             Writes++;
             if (_lastWriteFailed) _log.Write("save: writing works again");
             _lastWriteFailed = false;
@@ -256,27 +256,4 @@ internal sealed class SaveFile
             _log.Write($"save: could not set {path} aside ({e.Message})");
         }
     }
-
-    /// <summary>Flushes the folder entry too, so that the rename itself survives a power cut (best effort, Unix only).</summary>
-    private void SyncFolder()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        try
-        {
-            int fd = open(_folder, 0);
-            if (fd < 0) return;
-            fsync(fd);
-            close(fd);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-    }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
 }

@@ -165,6 +165,33 @@ public class SaveEdgeTests
         Assert.Equal(1799, Open(blocked, new List<string>()).GetInt("CoinCount"));
     }
 
+    public static TheoryData<string, int, bool> SyncResults => new()
+    {
+        { "fsync", 0, false },
+        { "fsync", 5, true },     // EIO: the folder entry may not be on disk
+        { "fsync", 28, true },    // ENOSPC
+        { "fsync", 22, false },   // EINVAL: this folder cannot be synced at all, as the runtime treats files
+        { "fsync", 30, false },   // EROFS
+        { "close", 5, true },
+        { "close", 4, true },     // EINTR: whether it was closed is unknown
+    };
+
+    [Theory]
+    [MemberData(nameof(SyncResults))]
+    public void A_folder_sync_or_close_that_fails_fails_the_write(string call, int errno, bool fails)
+    {
+        var check = () => FolderSync.Check(call, errno == 0 ? 0 : -1, errno, "/saves");
+        if (fails) Assert.Contains($"errno {errno}", Assert.Throws<IOException>(check).Message);
+        else check();
+    }
+
+    [Fact]
+    public void A_real_folder_syncs()
+    {
+        using var dir = new TempFolder();
+        FolderSync.Sync(dir.Path); // open, fsync and close all succeed on an ordinary folder
+    }
+
     private static int Tool(string name, params string[] args)
     {
         var start = new System.Diagnostics.ProcessStartInfo(name) { UseShellExecute = false };
