@@ -1,18 +1,13 @@
 namespace Pelko.Engine;
 
 /// <summary>A named mixer state: per bus, a level in decibels and a low-pass cut-off in hertz.</summary>
-internal sealed class MixerSnapshot
+internal sealed class MixerSnapshot(string name, float[] busDecibels, float[] busCutoff)
 {
-    public MixerSnapshot(string name, float[] busDecibels, float[] busCutoff)
-    {
-        Name = name;
-        BusDecibels = busDecibels;
-        BusCutoff = busCutoff;
-    }
+    public string Name { get; } = name;
 
-    public string Name { get; }
+    /// <summary>Level per bus, in <see cref="MixerBus"/> order.</summary>
+    public float[] BusDecibels { get; } = busDecibels;
 
-    public float[] BusDecibels { get; }
-
-    public float[] BusCutoff { get; }
+    /// <summary>Low-pass cut-off per bus, in hertz.</summary>
+    public float[] BusCutoff { get; } = busCutoff;
 }

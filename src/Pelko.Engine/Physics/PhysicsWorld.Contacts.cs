@@ -99,6 +99,8 @@ public sealed partial class PhysicsWorld
     /// <summary>True when two shapes overlap, through the same manifold functions Aether uses for its solid contacts.</summary>
     private bool Overlaps(Shape a, ref Transform xa, Shape b, ref Transform xb)
     {
+        // Aether collides a polygon with a circle, never the other way round.
+        if (a is CircleShape && b is PolygonShape) return Overlaps(b, ref xb, a, ref xa);
         switch (a)
         {
             case CircleShape ca when b is CircleShape cb:
@@ -106,9 +108,6 @@ public sealed partial class PhysicsWorld
                 break;
             case PolygonShape pa when b is CircleShape cb:
                 Collision.CollidePolygonAndCircle(ref _manifold, pa, ref xa, cb, ref xb);
-                break;
-            case CircleShape ca when b is PolygonShape pb:
-                Collision.CollidePolygonAndCircle(ref _manifold, pb, ref xb, ca, ref xa);
                 break;
             case PolygonShape pa when b is PolygonShape pb:
                 Collision.CollidePolygons(ref _manifold, pa, ref xa, pb, ref xb);

@@ -1,30 +1,22 @@
 namespace Pelko.Engine;
 
 /// <summary>What outlives a stage reload: the saved-state store, the seeded random source, the log and the platform.</summary>
-public sealed class GameServices
+public sealed class GameServices(SaveStore store, GameRandom random, Log log, IPlatform platform)
 {
-    public GameServices(SaveStore store, GameRandom random, Log log, IPlatform platform)
-    {
-        Store = store;
-        Random = random;
-        Log = log;
-        Platform = platform;
-    }
-
     /// <summary>The saved-state store.</summary>
-    public SaveStore Store { get; }
+    public SaveStore Store { get; } = store;
 
     /// <summary>The run's one seeded random source.</summary>
-    public GameRandom Random { get; }
+    public GameRandom Random { get; } = random;
 
     /// <summary>The platform log.</summary>
-    public Log Log { get; }
+    public Log Log { get; } = log;
 
     /// <summary>The audio mixer; it outlives stage reloads like the output device does.</summary>
     public AudioMixer Mixer { get; } = new();
 
     /// <summary>Network reachability and the browser.</summary>
-    public IPlatform Platform { get; }
+    public IPlatform Platform { get; } = platform;
 
     /// <summary>Settings the game reads by name (advert unit identifiers, web addresses); absent names read as "".</summary>
     public Dictionary<string, string> Settings { get; } = new();

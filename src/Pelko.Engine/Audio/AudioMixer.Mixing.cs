@@ -1,0 +1,216 @@
+namespace Pelko.Engine;
+
+// The mixing itself: snapshot glides, each voice resampled into its bus, the buses filtered and summed.
+public sealed partial class AudioMixer
+{
+    /// <summary>Fills a caller's buffer with interleaved stereo frames (left, right) at 48 kHz; allocates nothing.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        int frames = stereo.Length / 2;
+        int done = 0;
+        while (done < frames)
+        {
+            int n = Math.Min(BlockFrames, frames - done);
+            MixBlock(stereo.Slice(done * 2, n * 2), n);
+            done += n;
+        }
+        if ((stereo.Length & 1) != 0) stereo[^1] = 0f;
+    }
+
+    private void AdvanceSnapshot(int frames)
+    {
+        if (_target == null) return;
+        _transitionDone += frames;
+        float t = _transitionFrames <= 0 ? 1f : Math.Min(1f, (float)((double)_transitionDone / _transitionFrames));
+        for (int b = 0; b < BusCount; b++)
+        {
+            _busDb[b] = _fromDb[b] + (_target.BusDecibels[b] - _fromDb[b]) * t;
+            // Cut-offs glide evenly in pitch, not in hertz, so the sweep sounds even.
+            float from = MathF.Log2(_fromCutoff[b]), to = MathF.Log2(_target.BusCutoff[b]);
+            _busCutoff[b] = MathF.Pow(2f, from + (to - from) * t);
+        }
+    }
+
+    private void MixBlock(Span<float> output, int n)
+    {
+        AdvanceSnapshot(n);
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            g.Gain = MixerGroup.ToGain(g.Decibels) * (g.Parent?.Gain ?? 1f);
+        }
+        for (int b = 0; b < BusCount; b++) _busGain[b] = MixerGroup.ToGain(_busDb[b]);
+        for (int b = 0; b < BusCount; b++) _bus[b].AsSpan(0, n * 2).Clear();
+
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (v.Active) MixVoice(v, n);
+        }
+
+        output.Clear();
+        for (int b = 0; b < BusCount; b++)
+        {
+            var bus = _bus[b].AsSpan(0, n * 2);
+            _filters[b].SetCutoff(_busCutoff[b], SampleRate);
+            _filters[b].Process(bus);
+            for (int i = 0; i < bus.Length; i++) output[i] += bus[i];
+        }
+        for (int i = 0; i < output.Length; i++) output[i] = SoftClip(output[i]);
+        MixedSeconds += (double)n / SampleRate;
+    }
+
+    private void MixVoice(Voice v, int n)
+    {
+        var src = v.Source!;
+        if (!v.Releasing && !src.Exists) v.ReleaseLeft = ReleaseFrames;
+
+        if (!ReferenceEquals(v.GroupName, src.Group))
+        {
+            v.GroupName = src.Group;
+            v.Group = FindGroup(src.Group);
+        }
+        var group = v.Group!;
+        // A group's snapshot level is its bus's, not its parent's: ui hangs under "sound" but is not muffled with it.
+        float busGain = _busGain[group.Bus];
+
+        // The menu's sounds keep their pitch: a click or a refusal must be heard while time, and "AudioPitch", stand at 0.
+        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * (group.Bus == BusUi ? 1f : _pitch);
+        if (pitch > MaxPitch) pitch = MaxPitch;
+        // Below 1 % speed the voice fades out rather than holding one sample as a DC offset.
+        float stall = pitch >= 0.01f ? 1f : pitch / 0.01f;
+
+        float volume = Math.Max(0f, src.Volume * v.VolumeScale) * group.Gain * busGain * stall;
+        float pan = Math.Clamp(src.Pan, -1f, 1f);
+        if (float.IsNaN(pan)) pan = 0f;
+        if (float.IsNaN(volume)) volume = 0f;
+        // Equal-power pan: left² + right² stays constant, so a sound keeps its loudness as it crosses the field.
+        float angle = (pan + 1f) * (MathF.PI / 4f);
+        float panL = MathF.Cos(angle), panR = MathF.Sin(angle);
+        if (v.Clip.Channels == 2)
+        {
+            // A stereo clip is already spread: the pan only turns down the far side.
+            panL = Math.Min(1f, panL * 1.41421356f);
+            panR = Math.Min(1f, panR * 1.41421356f);
+        }
+        float endL = volume * panL, endR = volume * panR;
+        if (v.Releasing)
+        {
+            float keep = Math.Max(0, v.ReleaseLeft - n) / (float)ReleaseFrames;
+            endL *= keep;
+            endR *= keep;
+        }
+        if (!v.HasGains)
+        {
+            v.GainL = endL;
+            v.GainR = endR;
+            v.HasGains = true;
+        }
+        v.Loudness = Math.Max(endL, endR);
+
+        bool loop = !v.OneShot && src.Loop;
+        double step = pitch * v.Clip.SampleRate / (double)SampleRate;
+        bool ended = Resample(v, _bus[group.Bus], n, step, loop, v.GainL, v.GainR, endL, endR);
+
+        v.GainL = endL;
+        v.GainR = endR;
+        if (v.Releasing)
+        {
+            v.ReleaseLeft -= n;
+            if (v.ReleaseLeft <= 0) ended = true;
+        }
+        if (ended) Free(v);
+    }
+
+    /// <summary>Adds n frames of the voice into a bus with a linear gain ramp; true when a one-shot ran past its end.</summary>
+    private static bool Resample(Voice v, float[] bus, int n, double step, bool loop, float l0, float r0, float l1, float r1)
+    {
+        // Above pitch 1 read a pre-filtered lower-rate copy so that no harmonic folds over the output's Nyquist.
+        int level = step <= 1.0 ? 0 : step <= 2.0 ? 1 : 2;
+        var clip = v.Clip.Level(level);
+        double scale = level == 0 ? 1.0 : level == 1 ? 0.5 : 0.25;
+        double pos = v.Position * scale;
+        double inc = step * scale;
+        var s = clip.Samples;
+        int len = clip.Frames;
+        int ch = clip.Channels;
+        if (len == 0) return true;
+        float dl = (l1 - l0) / n, dr = (r1 - r0) / n;
+        bool ended = false;
+
+        for (int i = 0; i < n; i++)
+        {
+            int idx = (int)pos;
+            float t = (float)(pos - idx);
+            float gl = l0 + dl * i, gr = r0 + dr * i;
+            if (ch == 1)
+            {
+                float x0, x1, x2, x3;
+                if (idx >= 1 && idx + 2 < len)
+                {
+                    x0 = s[idx - 1]; x1 = s[idx]; x2 = s[idx + 1]; x3 = s[idx + 2];
+                }
+                else
+                {
+                    x0 = Fetch(s, len, 1, 0, idx - 1, loop); x1 = Fetch(s, len, 1, 0, idx, loop);
+                    x2 = Fetch(s, len, 1, 0, idx + 1, loop); x3 = Fetch(s, len, 1, 0, idx + 2, loop);
+                }
+                float y = Hermite(x0, x1, x2, x3, t);
+                bus[2 * i] += y * gl;
+                bus[2 * i + 1] += y * gr;
+            }
+            else
+            {
+                float yl = Hermite(Fetch(s, len, 2, 0, idx - 1, loop), Fetch(s, len, 2, 0, idx, loop),
+                    Fetch(s, len, 2, 0, idx + 1, loop), Fetch(s, len, 2, 0, idx + 2, loop), t);
+                float yr = Hermite(Fetch(s, len, 2, 1, idx - 1, loop), Fetch(s, len, 2, 1, idx, loop),
+                    Fetch(s, len, 2, 1, idx + 1, loop), Fetch(s, len, 2, 1, idx + 2, loop), t);
+                bus[2 * i] += yl * gl;
+                bus[2 * i + 1] += yr * gr;
+            }
+            pos += inc;
+            if (pos >= len)
+            {
+                if (loop) pos %= len;
+                else { ended = true; break; }
+            }
+        }
+        v.Position = pos / scale;
+        return ended;
+    }
+
+    private static float Fetch(float[] s, int len, int ch, int c, int i, bool loop)
+    {
+        if ((uint)i < (uint)len) return s[i * ch + c];
+        if (!loop) return 0f;
+        i %= len;
+        if (i < 0) i += len;
+        return s[i * ch + c];
+    }
+
+    // Four-point Hermite: smooth enough for a slow rumble at pitch 0.05, cheap enough for 64 voices.
+    private static float Hermite(float x0, float x1, float x2, float x3, float t)
+    {
+        float c1 = 0.5f * (x2 - x0);
+        float c2 = x0 - 2.5f * x1 + 2f * x2 - 0.5f * x3;
+        float c3 = 0.5f * (x3 - x0) + 1.5f * (x1 - x2);
+        return ((c3 * t + c2) * t + c1) * t + x1;
+    }
+
+    // Linear up to 0.8, then a smooth knee that never passes 1: many loud voices at once saturate instead of wrapping.
+    private static float SoftClip(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= 0.8f) return x;
+        float y = 0.8f + 0.2f * MathF.Tanh((a - 0.8f) / 0.2f);
+        return x < 0 ? -y : y;
+    }
+
+    private static void Free(Voice v)
+    {
+        v.Active = false;
+        v.Source = null;
+        v.Clip = null!;
+        v.ReleaseLeft = -1;
+    }
+}
