@@ -51,16 +51,24 @@ public sealed class AllForBuys : Component
         });
 
     private ControllerScript? ControllerScript;
+    /// <summary>The run driver; receives the coin luck level as <c>MoreCoinChance</c>.</summary>
     public SpawnScr? SpawnScr;
+    /// <summary>The helper creature's thrower; receives its throw rate as <c>SpeedTimeF</c>.</summary>
     public UnknowHelperScr? UnknowHelperScr;
+    /// <summary>The hero's body; receives the gravity scale.</summary>
     public Body? hero_rb;
+    /// <summary>The jumper mushroom, switched on when bought.</summary>
     public SceneObject? MogyJumperObj;
+    /// <summary>The helper creature, switched on when bought.</summary>
     public SceneObject? UnknowHelperObj;
+    /// <summary>The kind-soul mount, switched on while picked.</summary>
     public SceneObject? MountQ;
     private Pause? Pause;
     private lvlSistem? lvlSistem;
+    /// <summary>Played when a purchase is refused.</summary>
     public AudioSource? SoundSourceFail;
 
+    /// <summary>Each item: its buy button, and (<c>NONE</c>) its sold-out marker shown instead once it cannot be bought.</summary>
     public SceneObject? BuyDoubleJump, BuyDoubleJumpNONE;
     public SceneObject? BuyMogyJump, BuyMogyJumpNONE;
     public SceneObject? BuyMoreSpeed, BuyMoreSpeedNONE;
@@ -70,10 +78,14 @@ public sealed class AllForBuys : Component
     public SceneObject? BuyArmor, BuyArmorNONE;
     public SceneObject? BuyWhenDmgExplosion, BuyWhenDmgExplosionNONE;
     public SceneObject? BuyMoreCoinChance, BuyMoreCoinChanceNONE;
+    /// <summary>The mount: its buy button, then (<c>PICK</c>) the button that puts it to use and (<c>PICKED</c>) the one that sends it off.</summary>
     public SceneObject? BuyMountKindSoul, BuyMountKindSoulPICK, BuyMountKindSoulPICKED;
+    /// <summary>The capped items' price labels, "(xN)".</summary>
     public UiText? MoreSpeedPrice, JumpPowerPrice, HelperUpgradePrice, MoreCoinPrice;
 
+    /// <summary>1 while the mount is in use.</summary>
     public int WhatMountPicked;
+    /// <summary>Each purchase as saved: 1 once a one-off item is bought; for the capped items the level bought.</summary>
     public int isBuyDoubleJump;
     public int isBuyMogyJump;
     public int isBuyMoreSpeed;

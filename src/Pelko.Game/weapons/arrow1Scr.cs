@@ -11,29 +11,51 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class arrow1Scr : Component
 {
+    /// <summary>The hero's controller.</summary>
     public ControllerScript? CrScr;
+    /// <summary>Distance flown per physics step, in units.</summary>
     public float FlySpeed;
+    /// <summary>Degrees turned nose-down per physics step.</summary>
     public float Vect3z;
+    /// <summary>Random launch angle offset in degrees.</summary>
     public float razbross;
+    /// <summary>The arrow is flying.</summary>
     public bool isCorountine = true;
+    /// <summary>The arrow is opaque (fading has not begun).</summary>
     public bool isOpecity = true;
+    /// <summary>The arrow can hit.</summary>
     public bool isCorountineRay = true;
+    /// <summary>Copy of <c>isCorountineRay</c> taken at each contact.</summary>
     public bool canCollision = true;
+    /// <summary>The stuck position has not been settled yet.</summary>
     public bool onceB = true;
     public int damage;
+    /// <summary>Critical-hit threshold (0 to 100).</summary>
     public int crtChance;
+    /// <summary>Remaining hits before the arrow is removed (piercing).</summary>
     public int onceProbivanie;
+    /// <summary>The weapon pivot, the scene object named "wPoint_".</summary>
     public SceneObject? wPnt;
+    /// <summary>The arrow's own sprite.</summary>
     public SpriteRenderer? BowSpriteRend;
+    /// <summary>The arrow's tint; a is set to 1 at creation and lowered while fading.</summary>
     public Colour color;
     public AudioSource? SoundSource;
+    /// <summary>Launch sound.</summary>
     public AudioClip? SoundClipStart;
+    /// <summary>Sound of the arrow sticking in a wall or the ground.</summary>
     public AudioClip? SoundClipShit;
+    /// <summary>Enemies this arrow has already hit.</summary>
     public List<SceneObject> EnemyShot = new();
+    /// <summary>This magic arrow calls down sky arrows at each hit.</summary>
     public bool isMagic;
+    /// <summary>This magic arrow's first hit is strengthened.</summary>
     public bool MagicOnce;
+    /// <summary>The sticking sound has not played yet.</summary>
     public bool once = true;
+    /// <summary>The sky arrow template.</summary>
     public SceneObject? SkyArrow;
+    /// <summary>Position of the scene object "BossAndAttackSpawnPoint", high above the stage.</summary>
     public Vector3 BossAndAttackSpawn;
 
     private ArrowFlight _flight;

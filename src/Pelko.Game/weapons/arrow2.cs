@@ -6,19 +6,31 @@ namespace Pelko.Game;
 /// <summary>The rear bow's arrow: always flies toward the left wall, whatever the hero faces, and hits like a heavy arrow.</summary>
 public sealed class arrow2 : Component
 {
+    /// <summary>Distance flown per physics step, in units.</summary>
     public float FlySpeed;
+    /// <summary>Degrees turned nose-down per physics step.</summary>
     public float Vect3z;
+    /// <summary>Random launch angle offset in degrees.</summary>
     public float razbross;
+    /// <summary>The arrow is flying.</summary>
     public bool isCorountine = true;
+    /// <summary>The arrow is opaque (fading has not begun).</summary>
     public bool isOpecity = true;
+    /// <summary>The arrow can hit.</summary>
     public bool isCorountineRay = true;
+    /// <summary>Copy of <c>isCorountineRay</c> taken at each contact.</summary>
     public bool canCollision = true;
+    /// <summary>The stuck position has not been settled yet.</summary>
     public bool onceB = true;
     public int damage;
+    /// <summary>The arrow's own sprite.</summary>
     public SpriteRenderer? BowSpriteRend;
+    /// <summary>The arrow's tint; a is set to 1 at creation and lowered while fading.</summary>
     public Colour color;
     public AudioSource? SoundSource;
+    /// <summary>Launch sound.</summary>
     public AudioClip? SoundClipStart;
+    /// <summary>Sound of the arrow sticking in a wall or the ground.</summary>
     public AudioClip? SoundClipShit;
 
     private ArrowFlight _flight;
