@@ -3,34 +3,34 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
-/// <summary>The rear bow's arrow: always flies toward the left wall, whatever the hero faces, and hits like a heavy arrow.</summary>
+/// <inheritdoc cref="arrow1Scr.class"/>
 public sealed class arrow2 : Component
 {
-    /// <summary>Distance flown per physics step, in units.</summary>
+    /// <inheritdoc cref="arrow1Scr.FlySpeed"/>
     public float FlySpeed;
-    /// <summary>Degrees turned nose-down per physics step.</summary>
+    /// <inheritdoc cref="arrow1Scr.Vect3z"/>
     public float Vect3z;
-    /// <summary>Random launch angle offset in degrees.</summary>
+    /// <inheritdoc cref="arrow1Scr.razbross"/>
     public float razbross;
-    /// <summary>The arrow is flying.</summary>
+    /// <inheritdoc cref="arrow1Scr.isCorountine"/>
     public bool isCorountine = true;
-    /// <summary>The arrow is opaque (fading has not begun).</summary>
+    /// <inheritdoc cref="arrow1Scr.isOpecity"/>
     public bool isOpecity = true;
-    /// <summary>The arrow can hit.</summary>
+    /// <inheritdoc cref="arrow1Scr.isCorountineRay"/>
     public bool isCorountineRay = true;
-    /// <summary>Copy of <c>isCorountineRay</c> taken at each contact.</summary>
+    /// <inheritdoc cref="arrow1Scr.canCollision"/>
     public bool canCollision = true;
-    /// <summary>The stuck position has not been settled yet.</summary>
+    /// <inheritdoc cref="arrow1Scr.onceB"/>
     public bool onceB = true;
     public int damage;
-    /// <summary>The arrow's own sprite.</summary>
+    /// <inheritdoc cref="arrow1Scr.BowSpriteRend"/>
     public SpriteRenderer? BowSpriteRend;
-    /// <summary>The arrow's tint; a is set to 1 at creation and lowered while fading.</summary>
+    /// <inheritdoc cref="arrow1Scr.color"/>
     public Colour color;
     public AudioSource? SoundSource;
-    /// <summary>Launch sound.</summary>
+    /// <inheritdoc cref="arrow1Scr.SoundClipStart"/>
     public AudioClip? SoundClipStart;
-    /// <summary>Sound of the arrow sticking in a wall or the ground.</summary>
+    /// <inheritdoc cref="arrow1Scr.SoundClipShit"/>
     public AudioClip? SoundClipShit;
 
     private ArrowFlight _flight;
@@ -48,7 +48,7 @@ public sealed class arrow2 : Component
         StartRoutine(Fade());
     }
 
-    /// <summary>Five seconds after it was loosed the arrow starts to fade.</summary>
+    /// <inheritdoc cref="arrow1Scr.Fade"/>
     public IEnumerator<Wait> Fade()
     {
         yield return Wait.Seconds(5f);
