@@ -10,16 +10,27 @@ namespace Pelko.Game;
 public sealed class JumperMushScr : Component
 {
     public AudioSource? SoundSource;
+    /// <summary>Frame counter for the sound update.</summary>
     public int s;
+    /// <summary>Last distance factor of the sound.</summary>
     public float volume;
+    /// <summary>Current loudness envelope; starts at the source's volume.</summary>
     public float startvolume;
+    /// <summary>The source's volume at creation.</summary>
     public float sv;
+    /// <summary>Its picture, whose alpha shows the charge.</summary>
     public SpriteRenderer? SpriteRend;
+    /// <summary>Its tint; alpha is the charge, 1 at creation.</summary>
     public Colour color = Colour.White;
+    /// <summary>Pulsing down (true) or up (false).</summary>
     public bool isReady;
+    /// <summary>Charged cycle (true) or discharging after a bounce (false).</summary>
     public bool isJumpToReady;
+    /// <summary>A bounce is available.</summary>
     public bool HeroCanJump;
+    /// <summary>Pulse rate.</summary>
     public float SpeedBlinking;
+    /// <summary>Pulse acceleration term.</summary>
     public float f;
     public SceneObject? Hero;
 

@@ -6,7 +6,9 @@ namespace Pelko.Game;
 /// <summary>A fairy hovering over its carrier on a looping path, nose along its flight, with a voice now and then.</summary>
 public sealed class MountFairyScrB : Component
 {
+    /// <summary>Where the fairy stood when last taken (every 30 frames); its tilt follows the way it has moved since.</summary>
     public Vector3 transformLook;
+    /// <summary>Frames left until that point is taken again.</summary>
     public int once;
     public AudioSource? SoundSource;
     public float amplitudeX;
@@ -14,6 +16,7 @@ public sealed class MountFairyScrB : Component
     public float omegaX;
     public float omegaY;
     public float speed;
+    /// <summary>Phase of the hovering path.</summary>
     public float index;
 
     protected override void OnCreate() => StartRoutine(Voice());

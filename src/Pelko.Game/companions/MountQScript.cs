@@ -15,7 +15,9 @@ public sealed class MountQScript : Component
     public SceneObject? Hero;
     /// <summary>The candidates of the frame: kept and refilled, so the search allocates nothing once warm.</summary>
     public readonly List<SceneObject> toPickObj = new();
+    /// <summary>The nearest pick-up (crystal, coin or heart), or the hero when there is none; the point moves toward it.</summary>
     public SceneObject? closest;
+    /// <summary>How fast the point moves toward it, units per second.</summary>
     public float speedThePoint;
 
     protected override void OnCreate()

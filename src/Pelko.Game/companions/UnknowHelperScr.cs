@@ -9,11 +9,16 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class UnknowHelperScr : Component
 {
+    /// <summary>Fallback reference point used when there is no target.</summary>
     public SceneObject? Check;
+    /// <summary>The projectile it throws.</summary>
     public SceneObject? ThrowObj;
     public readonly List<SceneObject> AnamyesForAutoAttack = new();
+    /// <summary>The current target.</summary>
     public SceneObject? AnamyForAutoAttackInMoment;
+    /// <summary>Throw rate divisor; the shop sets 2.35 + 1.58 x k for k = 0 to 4 bought upgrades and 10.25 at 5.</summary>
     public float SpeedTimeF = 2f;
+    /// <summary>No throw is pending.</summary>
     public bool CanAttack = true;
 
     protected override void OnCreate()

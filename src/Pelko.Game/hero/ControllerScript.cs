@@ -12,55 +12,102 @@ public partial class ControllerScript : Component
     /// <summary>Animator parameter holding the movement state: 0 in the air, 1 standing, 2 running.</summary>
     public const string StateParameter = "State";
 
+    /// <summary>The hallucination effect may start.</summary>
     public bool onceGalutinate = true;
+    /// <summary>The bought blast object, inactive until used.</summary>
     public SceneObject? Bomb;
+    /// <summary>Heart display.</summary>
     public heartUIScr? heartUIScr;
+    /// <summary>Target horizontal velocity in units per second, signed (negative = left).</summary>
     public float run;
+    /// <summary>Remaining horizontal knock-back impulse, signed.</summary>
     public float ImpPowHorizont;
+    /// <summary>Steering factor, 0 to about 1, multiplies <c>run</c>.</summary>
     public float Smoth = 1f;
+    /// <summary>Impulse of a ground jump.</summary>
     public float verticalImpulse;
     public float speed;
+    /// <summary>+1 normal controls, -1 reversed controls.</summary>
     public float FakeSpeed = 1f;
+    /// <summary>The hero's own body.</summary>
     public Body? rb;
+    /// <summary>The hero's animator.</summary>
     public SpriteAnimator? anim;
+    /// <summary>Level counter on the scene object "xp_img".</summary>
     public lvlSistem? lvlSistem;
+    /// <summary>Tinted by the blink effects.</summary>
     public SpriteRenderer? heroSpriteRend;
+    /// <summary>The hero stands on a floor object.</summary>
     public bool isGrounded;
+    /// <summary>Facing: true = right, false = left.</summary>
     public bool whenlook;
+    /// <summary>The hero can be hurt (damage grace is over).</summary>
     public bool isFora = true;
+    /// <summary>The hero has died in this run.</summary>
     public bool isDestroy;
+    /// <summary>Weapon pivot that carries the weapons.</summary>
     public SceneObject? wPoint;
+    /// <summary>Tier 1 weapon: the plain bow.</summary>
     public SceneObject? gun1;
+    /// <summary>Tier 2 weapon: the crossbow (piercing arrows).</summary>
     public SceneObject? gun2;
+    /// <summary>Tier 3 weapon: the magic bow.</summary>
     public SceneObject? gun3;
+    /// <summary>Tier 4 weapon: the spear.</summary>
     public SceneObject? gun4;
+    /// <summary>Tier 5 weapon: the boomerang.</summary>
     public SceneObject? gun5;
+    /// <summary>Tier 6 weapon: the crystal gun.</summary>
     public SceneObject? gun6;
+    /// <summary>The rear bow that shoots backwards beside the crystal gun at tier 6.</summary>
     public SceneObject? gun6b;
+    /// <summary>Tier 7 weapon: the magic stone.</summary>
     public SceneObject? gun7;
+    /// <summary>The scene object named "platform".</summary>
     public SceneObject? floor;
+    /// <summary>A second floor object.</summary>
     public SceneObject? floor2;
+    /// <summary>True while the hero stands (no run button in effect).</summary>
     public bool whenMoveHorizontal;
+    /// <summary>Temporary invulnerability (spear thrust).</summary>
     public bool isUnDmg;
+    /// <summary>Weapon pivot tilt direction latch.</summary>
     public bool isThis;
+    /// <summary>No knock-back is in progress.</summary>
     public bool rImp = true;
+    /// <summary>First tier switch of the run (no level-up sound).</summary>
     public bool once = true;
+    /// <summary>Weapon pivot tilt counter in degrees.</summary>
     public int forThis;
     public int HP = 3;
+    /// <summary>Damage of the next hurt, set by attackers.</summary>
     public int dd;
+    /// <summary>Extra knock-back for the next knock-back overlap.</summary>
     public int ImpInt;
+    /// <summary>1 while an air jump is available.</summary>
     public int CheckDoubleJump;
+    /// <summary>1 if the double jump is bought.</summary>
     public int DoubleJump;
+    /// <summary>Pause and death panels.</summary>
     public Pause? Paus;
+    /// <summary>Camera effects on the scene object "CameraDynamic".</summary>
     public ForCamera? ForCamera;
     public AudioSource? SoundSource;
+    /// <summary>Heartbeat loop at 0 hearts.</summary>
     public AudioSource? SoundSourceHeardBeat;
+    /// <summary>Level-up sound.</summary>
     public AudioSource? SoundSourceLVL;
+    /// <summary>Hallucination sound.</summary>
     public AudioSource? SoundSourceGalutinate;
+    /// <summary>Hurt sound.</summary>
     public AudioClip? SoundClip;
+    /// <summary>Second hurt sound.</summary>
     public AudioClip? SoundClipGiving;
+    /// <summary>Armour bought: a fourth heart.</summary>
     public bool isArmor;
+    /// <summary>Blast when hurt bought.</summary>
     public bool isBoboom;
+    /// <summary>Steering suspended.</summary>
     public bool isFreze;
 
     protected override void OnCreate()

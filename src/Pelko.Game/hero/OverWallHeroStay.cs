@@ -6,7 +6,9 @@ namespace Pelko.Game;
 public sealed class OverWallHeroStay : Component
 {
     public SceneObject? Hero;
+    /// <summary>The hero's controller, whose run it stops.</summary>
     public ControllerScript? cs;
+    /// <summary>May stop the hero again (false for 0.35 s after a stop).</summary>
     public bool once = true;
 
     protected override void OnCreate()

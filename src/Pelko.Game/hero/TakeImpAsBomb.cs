@@ -17,11 +17,16 @@ public sealed class TakeImpAsBomb : Component
     private const float HeroKnockBack = 30f, HeroThrowFactor = 12f;
     private const float HeroFreeze = 0.1f;
 
+    /// <summary>Particle effect of the hero's blast.</summary>
     public SceneObject? partSistem;
+    /// <summary>Force factor of the throw.</summary>
     public float ExplosionForce = 3f;
+    /// <summary>Seconds the blast stays live.</summary>
     public float ActiveTime = 0.2f;
+    /// <summary>Radius, in units, over which the throw fades to nothing.</summary>
     public float Size = 2f;
     [NotCloned] public List<SceneObject> EnemyShot = new();
+    /// <summary>Enemy blast (true) or the hero's blast (false).</summary>
     public bool isOnAnamy;
 
     protected override void OnCreate() => TheStart();

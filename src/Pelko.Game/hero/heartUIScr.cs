@@ -5,14 +5,19 @@ namespace Pelko.Game;
 /// <summary>The heart display: one picture for 0 to 3 hearts, the armour mask over it for the fourth, black once dead.</summary>
 public sealed class heartUIScr : Component
 {
+    /// <summary>The armour picture shown over the hearts for the fourth heart.</summary>
     public SceneObject? ArmorMask;
     /// <summary>The display's own sprite renderer, found at creation (when it is drawn in the world).</summary>
     public SpriteRenderer? S;
     /// <summary>The display's interface image, found at creation (when it is drawn on the interface).</summary>
     public UiImage? Img;
+    /// <summary>The picture for 0 hearts.</summary>
     public Sprite? i0;
+    /// <summary>The picture for 1 heart.</summary>
     public Sprite? i1;
+    /// <summary>The picture for 2 hearts.</summary>
     public Sprite? i2;
+    /// <summary>The picture for 3 hearts.</summary>
     public Sprite? i3;
 
     protected override void OnCreate()

@@ -5,8 +5,11 @@ namespace Pelko.Game;
 /// <summary>A decoration that sways to +RotateAmlitude, over to −RotateAmlitude and back, in real time (it moves while paused).</summary>
 public sealed class AnimAlwGrass : Component
 {
+    /// <summary>Sway amplitude in degrees.</summary>
     public float RotateAmlitude = 6f;
+    /// <summary>Seconds between sway steps.</summary>
     public float AnimSpeed = 0.049f;
+    /// <summary>Degrees turned per sway step.</summary>
     public float RotateAmlitudeSpeed;
     private bool _swaying;
 

@@ -6,8 +6,11 @@ namespace Pelko.Game;
 /// <summary>A decoration moving back and forth between two local points, in real time.</summary>
 public sealed class AnimateMoveScr : Component
 {
+    /// <summary>The two local points it moves between.</summary>
     public Vector3 P1, P2;
+    /// <summary>Heading for <c>P1</c> (false: for <c>P2</c>).</summary>
     public bool once = true;
+    /// <summary>Hundredths of a unit moved per step.</summary>
     public float speed;
 
     protected override void OnCreate() => StartRoutine(Move());

@@ -6,16 +6,26 @@ namespace Pelko.Game;
 /// <summary>The follow rig: a centre point that follows a fraction of the hero, a lead point ahead of its facing, and the camera holder.</summary>
 public sealed class CenterPointAsCamera : Component
 {
+    /// <summary>The hero, found ("sprites_Character").</summary>
     public ControllerScript? cs;
+    /// <summary>The lead point.</summary>
     public SceneObject? ThePntCam;
+    /// <summary>The camera holder that is actually moved.</summary>
     public SceneObject? FCam;
     public SceneObject? Player;
+    /// <summary>How much of the hero's position the centre point follows.</summary>
     public float MoveEffect;
+    /// <summary>Lead distance ahead and above.</summary>
     public float TheMagnitude;
+    /// <summary>Lead point speed per physics step.</summary>
     public float TheMagnitudeSpeed;
+    /// <summary>The centre point's starting x, to which the hero's share is added.</summary>
     public float TheX;
+    /// <summary>The centre point's starting y.</summary>
     public float TheY;
+    /// <summary>Lead ahead of the hero, signed by its facing.</summary>
     public float effX;
+    /// <summary>Lead above the hero.</summary>
     public float effY;
 
     protected override void OnCreate()

@@ -6,6 +6,7 @@ namespace Pelko.Game;
 /// <summary>A cloud drifting one way between two x limits forever: at the far limit it jumps back to the near one.</summary>
 public sealed class CloudsMoveScr : Component
 {
+    /// <summary>The near and far x limits (<c>A</c>, <c>B</c>), the limit now headed for (<c>F</c>) and the drift speed.</summary>
     public float A, B, F, speed;
 
     protected override void OnCreate()

@@ -9,11 +9,17 @@ public sealed class ForCamera : Component
     /// <summary>The view's size limits: zoomed out during play, in during a wave's opening.</summary>
     private const float PlaySize = 5f, RestSize = 4.6f;
 
+    /// <summary>The orthographic camera whose size is zoomed.</summary>
     public Pelko.Engine.Camera? cam;
+    /// <summary>Run driver; its <c>isGamming</c> tells whether a run is in progress.</summary>
     public SpawnScr? SpawnScr;
+    /// <summary>The object moved by shakes and turned by the tilt.</summary>
     public SceneObject? Camera;
+    /// <summary>Tilt step in degrees.</summary>
     public float CamerRotShake;
+    /// <summary>A camera jolt may start.</summary>
     public bool once = true;
+    /// <summary>Factor applied to every shake's amplitudes.</summary>
     public float MagnitudeOfScreenShake;
 
     /// <summary>A short jolt on a hard weapon hit; one at a time.</summary>

@@ -5,11 +5,14 @@ namespace Pelko.Game;
 /// <summary>Shared one-shot cues: hits, smashes, impacts and pick-ups, each with a little random spread of volume.</summary>
 public sealed class ForShotAndOther : Component
 {
+    /// <summary>The hero's shot sounds.</summary>
     public AudioSource? SoundSource;
     public AudioSource? SoundSourceEnemy;
     public AudioSource? SoundSourcePick;
     public AudioClip? SoundClipShot;
+    /// <summary>The extra crack of a heavy hit.</summary>
     public AudioClip? SoundClipSmash;
+    /// <summary>A shot hitting the ground.</summary>
     public AudioClip? SoundClipShotGround;
     public AudioClip? SoundClipPickHeart;
 

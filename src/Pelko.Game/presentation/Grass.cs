@@ -6,10 +6,15 @@ namespace Pelko.Game;
 /// <summary>A grass tuft: sways in real time, bends away from whatever runs through it, and rustles.</summary>
 public sealed class Grass : Component
 {
+    /// <summary>The sway: amplitude in degrees, seconds between steps, degrees per step.</summary>
     public float RotateAmlitude, AnimSpeed, RotateAmlitudeSpeed;
+    /// <summary>Which way the tuft is bent: 1 right, -1 left, 0 upright.</summary>
     public float IsThe;
+    /// <summary>The part that bends (the tuft itself when none).</summary>
     public SceneObject? TheGress;
+    /// <summary>The burdock leaf a few tufts show instead of grass.</summary>
     public Sprite? Lapuh;
+    /// <summary>The tuft's picture.</summary>
     public SpriteRenderer? TheSprite;
     public AudioSource? SoundSource;
     public AudioClip? SoundClip;

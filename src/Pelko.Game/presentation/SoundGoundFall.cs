@@ -5,8 +5,11 @@ namespace Pelko.Game;
 /// <summary>The floor zone: a thud when something lands on the floor, a jump sound when it leaves.</summary>
 public sealed class SoundGoundFall : Component
 {
+    /// <summary>Landing of the hero or a small thing.</summary>
     public AudioSource? SoundSourceFall;
+    /// <summary>Footsteps and jumps on the floor.</summary>
     public AudioSource? SoundSourceJ;
+    /// <summary>Landing of something heavy.</summary>
     public AudioSource? SoundSourceFallBig;
     public AudioClip? SoundClipFall;
     public AudioClip? SoundClipJ;

@@ -6,7 +6,9 @@ namespace Pelko.Game;
 /// <summary>A light that turns slowly and breathes between 83 % and 118 % of its size.</summary>
 public sealed class SpriteLightAnim : Component
 {
+    /// <summary>Degrees turned per second, size change per second, the size now, the size at creation and the angle now.</summary>
     public float RotSpeed, TheScale, Scale, ScaleB, rotate;
+    /// <summary>Shrinking (false: growing).</summary>
     public bool once;
 
     protected override void OnCreate() => Scale = ScaleB = Owner.LocalScale.X;

@@ -5,6 +5,7 @@ namespace Pelko.Game;
 /// <summary>The crystal's glint: its alpha climbs from 0.75 to 1 and falls back, with a short rest at each end.</summary>
 public sealed class blinking : Component
 {
+    /// <summary>The white crystal picture whose opacity pulses.</summary>
     public SpriteRenderer? WhiteCristal;
 
     protected override void OnCreate()

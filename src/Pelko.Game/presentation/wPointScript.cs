@@ -6,7 +6,9 @@ namespace Pelko.Game;
 /// <summary>The floating weapon point: keeps up with the hero and bobs between two markers.</summary>
 public sealed class wPointScript : Component
 {
+    /// <summary>The bob speed now, signed, and its authored size.</summary>
     public float speedWeaponsUp, speedWUp;
+    /// <summary>The bobbing weapon, the upper and lower markers it turns at, and the hero it keeps up with.</summary>
     public SceneObject? objW, objUP, objDown, TheHeroForwP1;
 
     protected override void OnCreate() => speedWeaponsUp = speedWUp;

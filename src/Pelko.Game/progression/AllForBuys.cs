@@ -10,20 +10,65 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class AllForBuys : Component
 {
-    // Caps of the counted items; a stored value above its cap is used as the cap.
-    private const int SpeedCap = 50, JumpPowerCap = 30, HelperUpgradeCap = 5, CoinChanceCap = 3;
+    // The items bought in levels up to a cap. Prices rise with the level in whole coins (integer divisions, as the
+    // labels show); at the cap the buy button gives way to the sold-out marker and the effect takes its authored
+    // top value; a stored value above its cap is used as the cap.
+    private static readonly CappedUpgrade MoreCoinChance = new(SavedKeys.isBuyMoreCoinChance, cap: 3, step: 1,
+        static level => level == 0 ? 1 : 2 * level,
+        static s => ref s.isBuyMoreCoinChance,
+        static s => (s.BuyMoreCoinChance, s.BuyMoreCoinChanceNONE, s.MoreCoinPrice),
+        static (s, level, _) =>
+        {
+            if (s.SpawnScr != null) s.SpawnScr.MoreCoinChance = level;
+        });
+
+    private static readonly CappedUpgrade HelperUpgrade = new(SavedKeys.isBuyHelperUpgrade, cap: 5, step: 1,
+        static level => 2 * level + 1,
+        static s => ref s.isBuyHelperUpgrade,
+        static s => (s.BuyHelperUpgrade, s.BuyHelperUpgradeNONE, s.HelperUpgradePrice),
+        static (s, level, capped) =>
+        {
+            if (s.UnknowHelperScr != null) s.UnknowHelperScr.SpeedTimeF = capped ? 10.25f : level * 1.58f + 2.35f;
+        });
+
+    private static readonly CappedUpgrade JumpPower = new(SavedKeys.isBuyJumpPower, cap: 30, step: 3,
+        static level => level / 3 + 1,
+        static s => ref s.isBuyJumpPower,
+        static s => (s.BuyJumpPower, s.BuyJumpPowerNONE, s.JumpPowerPrice),
+        static (s, level, capped) =>
+        {
+            if (s.ControllerScript != null) s.ControllerScript.verticalImpulse = capped ? 45.5f : (level / 100f + 1f) * 35f;
+            if (s.hero_rb != null) s.hero_rb.GravityScale = level / -130f + 1f;
+        });
+
+    private static readonly CappedUpgrade MoreSpeed = new(SavedKeys.isBuyMoreSpeed, cap: 50, step: 5,
+        static level => level / 5 + 1,
+        static s => ref s.isBuyMoreSpeed,
+        static s => (s.BuyMoreSpeed, s.BuyMoreSpeedNONE, s.MoreSpeedPrice),
+        static (s, level, capped) =>
+        {
+            if (s.ControllerScript != null) s.ControllerScript.speed = capped ? 6.45f : (level / 100f + 1f) * 4.3f;
+        });
 
     private ControllerScript? ControllerScript;
+    /// <summary>The run driver; receives the coin luck level as <c>MoreCoinChance</c>.</summary>
     public SpawnScr? SpawnScr;
+    /// <summary>The helper creature's thrower; receives its throw rate as <c>SpeedTimeF</c>.</summary>
     public UnknowHelperScr? UnknowHelperScr;
+    /// <summary>The hero's body; receives the gravity scale.</summary>
     public Body? hero_rb;
+    /// <summary>The jumper mushroom, switched on when bought.</summary>
     public SceneObject? MogyJumperObj;
+    /// <summary>The helper creature, switched on when bought.</summary>
     public SceneObject? UnknowHelperObj;
+    /// <summary>The kind-soul mount, switched on while picked.</summary>
     public SceneObject? MountQ;
     private Pause? Pause;
     private lvlSistem? lvlSistem;
+    /// <summary>Played when a purchase is refused.</summary>
     public AudioSource? SoundSourceFail;
 
+    /// <summary>Each item: its buy button, and (<c>NONE</c>) its sold-out marker shown instead once it cannot be bought.</summary>
     public SceneObject? BuyDoubleJump, BuyDoubleJumpNONE;
     public SceneObject? BuyMogyJump, BuyMogyJumpNONE;
     public SceneObject? BuyMoreSpeed, BuyMoreSpeedNONE;
@@ -33,10 +78,14 @@ public sealed class AllForBuys : Component
     public SceneObject? BuyArmor, BuyArmorNONE;
     public SceneObject? BuyWhenDmgExplosion, BuyWhenDmgExplosionNONE;
     public SceneObject? BuyMoreCoinChance, BuyMoreCoinChanceNONE;
+    /// <summary>The mount: its buy button, then (<c>PICK</c>) the button that puts it to use and (<c>PICKED</c>) the one that sends it off.</summary>
     public SceneObject? BuyMountKindSoul, BuyMountKindSoulPICK, BuyMountKindSoulPICKED;
+    /// <summary>The capped items' price labels, "(xN)".</summary>
     public UiText? MoreSpeedPrice, JumpPowerPrice, HelperUpgradePrice, MoreCoinPrice;
 
+    /// <summary>1 while the mount is in use.</summary>
     public int WhatMountPicked;
+    /// <summary>Each purchase as saved: 1 once a one-off item is bought; for the capped items the level bought.</summary>
     public int isBuyDoubleJump;
     public int isBuyMogyJump;
     public int isBuyMoreSpeed;
@@ -73,12 +122,6 @@ public sealed class AllForBuys : Component
         SavedKeys.LoadOrSeed(store, SavedKeys.isBuyWhenDmgExplosion, ref isBuyWhenDmgExplosion);
     }
 
-    // Prices of the items whose price rises with each level; integer divisions, as the labels show whole coins.
-    internal static int SpeedPrice(int counter) => counter / 5 + 1;
-    internal static int JumpPowerPriceOf(int counter) => counter / 3 + 1;
-    internal static int HelperUpgradePriceOf(int level) => 2 * level + 1;
-    internal static int CoinChancePrice(int level) => level == 0 ? 1 : 2 * level;
-
     public void BuyExplosionHeroBtn()
     {
         if (isBuyWhenDmgExplosion == 1 || !CanPay(3)) return;
@@ -102,22 +145,10 @@ public sealed class AllForBuys : Component
         Bought(SavedKeys.isBuyMountKindSoul, isBuyMountKindSoul, 9);
     }
 
-    public void BuyMoreCoinChanceBtn()
-    {
-        int price = CoinChancePrice(isBuyMoreCoinChance);
-        if (isBuyMoreCoinChance >= CoinChanceCap || !CanPay(price)) return;
-        isBuyMoreCoinChance++;
-        Bought(SavedKeys.isBuyMoreCoinChance, isBuyMoreCoinChance, price);
-    }
+    public void BuyMoreCoinChanceBtn() => Buy(MoreCoinChance);
 
-    public void BuyHelperUpgradeBtn()
-    {
-        int price = HelperUpgradePriceOf(isBuyHelperUpgrade);
-        // Upgrading a helper the player does not own is refused, whatever the coins.
-        if (isBuyHelperUpgrade >= HelperUpgradeCap || !CanPay(price, isBuyUnknowHelper == 1)) return;
-        isBuyHelperUpgrade++;
-        Bought(SavedKeys.isBuyHelperUpgrade, isBuyHelperUpgrade, price);
-    }
+    // Upgrading a helper the player does not own is refused, whatever the coins.
+    public void BuyHelperUpgradeBtn() => Buy(HelperUpgrade, isBuyUnknowHelper == 1);
 
     public void BuyUnknowHelperBtn()
     {
@@ -126,21 +157,9 @@ public sealed class AllForBuys : Component
         Bought(SavedKeys.isBuyUnknowHelper, isBuyUnknowHelper, 3);
     }
 
-    public void BuyJumpPowerBtn()
-    {
-        int price = JumpPowerPriceOf(isBuyJumpPower);
-        if (isBuyJumpPower >= JumpPowerCap || !CanPay(price)) return;
-        isBuyJumpPower += 3;
-        Bought(SavedKeys.isBuyJumpPower, isBuyJumpPower, price);
-    }
+    public void BuyJumpPowerBtn() => Buy(JumpPower);
 
-    public void BuyMoreSpeedBtn()
-    {
-        int price = SpeedPrice(isBuyMoreSpeed);
-        if (isBuyMoreSpeed >= SpeedCap || !CanPay(price)) return;
-        isBuyMoreSpeed += 5;
-        Bought(SavedKeys.isBuyMoreSpeed, isBuyMoreSpeed, price);
-    }
+    public void BuyMoreSpeedBtn() => Buy(MoreSpeed);
 
     public void BuyDoubleJumpBtn()
     {
@@ -185,6 +204,15 @@ public sealed class AllForBuys : Component
         return true;
     }
 
+    private void Buy(CappedUpgrade item, bool allowed = true)
+    {
+        ref int level = ref item.Level(this);
+        int price = item.Price(level);
+        if (level >= item.Cap || !CanPay(price, allowed)) return;
+        level += item.Step;
+        Bought(item.Key, level, price);
+    }
+
     private void Bought(string key, int value, int price)
     {
         Scene.Services.Store.SetInt(key, value);
@@ -209,67 +237,15 @@ public sealed class AllForBuys : Component
         BuyMountKindSoulPICK?.SetActive(mount);
         MountQ?.SetActive(false);
 
-        if (isBuyMoreCoinChance > 2)
-        {
-            Sold(BuyMoreCoinChance, BuyMoreCoinChanceNONE, true);
-            isBuyMoreCoinChance = CoinChanceCap;
-        }
-        else
-        {
-            Sold(BuyMoreCoinChance, BuyMoreCoinChanceNONE, false);
-            Label(MoreCoinPrice, CoinChancePrice(isBuyMoreCoinChance));
-        }
-        if (SpawnScr != null) SpawnScr.MoreCoinChance = isBuyMoreCoinChance;
-
-        float rate;
-        if (isBuyHelperUpgrade > 4)
-        {
-            Sold(BuyHelperUpgrade, BuyHelperUpgradeNONE, true);
-            isBuyHelperUpgrade = HelperUpgradeCap;
-            rate = 10.25f;
-        }
-        else
-        {
-            Sold(BuyHelperUpgrade, BuyHelperUpgradeNONE, false);
-            Label(HelperUpgradePrice, HelperUpgradePriceOf(isBuyHelperUpgrade));
-            rate = isBuyHelperUpgrade * 1.58f + 2.35f;
-        }
-        if (UnknowHelperScr != null) UnknowHelperScr.SpeedTimeF = rate;
+        Show(MoreCoinChance);
+        Show(HelperUpgrade);
 
         bool helper = isBuyUnknowHelper == 1;
         Sold(BuyUnknowHelper, BuyUnknowHelperNONE, helper);
         UnknowHelperObj?.SetActive(helper);
 
-        float impulse;
-        if (isBuyJumpPower >= JumpPowerCap)
-        {
-            Sold(BuyJumpPower, BuyJumpPowerNONE, true);
-            isBuyJumpPower = JumpPowerCap;
-            impulse = 45.5f;
-        }
-        else
-        {
-            Sold(BuyJumpPower, BuyJumpPowerNONE, false);
-            Label(JumpPowerPrice, JumpPowerPriceOf(isBuyJumpPower));
-            impulse = (isBuyJumpPower / 100f + 1f) * 35f;
-        }
-        if (hero != null) hero.verticalImpulse = impulse;
-        if (hero_rb != null) hero_rb.GravityScale = isBuyJumpPower / -130f + 1f;
-
-        float speed;
-        if (isBuyMoreSpeed >= SpeedCap)
-        {
-            Sold(BuyMoreSpeed, BuyMoreSpeedNONE, true);
-            isBuyMoreSpeed = SpeedCap;
-            speed = 6.45f;
-        }
-        else
-        {
-            Sold(BuyMoreSpeed, BuyMoreSpeedNONE, false);
-            Label(MoreSpeedPrice, SpeedPrice(isBuyMoreSpeed));
-            speed = (isBuyMoreSpeed / 100f + 1f) * 4.3f;
-        }
-        if (hero != null) hero.speed = speed;
+        Show(JumpPower);
+        Show(MoreSpeed);
 
         bool doubleJump = isBuyDoubleJump == 1;
         Sold(BuyDoubleJump, BuyDoubleJumpNONE, doubleJump);
@@ -288,6 +264,18 @@ public sealed class AllForBuys : Component
         MountQ?.SetActive(picked);
         BuyMountKindSoulPICKED?.SetActive(picked);
         BuyMountKindSoulPICK?.SetActive(!picked);
+    }
+
+    // A capped item's page and effect at its level, the level brought down to the cap if it is above.
+    private void Show(CappedUpgrade item)
+    {
+        ref int level = ref item.Level(this);
+        var (buy, soldOut, price) = item.Page(this);
+        bool capped = level >= item.Cap;
+        Sold(buy, soldOut, capped);
+        if (capped) level = item.Cap;
+        else Label(price, item.Price(level));
+        item.Apply(this, level, capped);
     }
 
     // The buy button while the item can still be bought, its sold-out marker once it cannot.

@@ -14,16 +14,25 @@ public sealed class FairyCoin : Component
 
     private SceneObject? Player;
     private SceneObject? Mount;
+    /// <summary>The fairy's glow, switched off when collected.</summary>
     public SceneObject? SpritesLight;
+    /// <summary>The fairy's root object, destroyed at the end.</summary>
     public SceneObject? ALL;
     private lvlSistem? lvlSistem;
+    /// <summary>The fairy's overlap collider, disabled when collected.</summary>
     public Collider? colider;
+    /// <summary>True for the experience fairy (<c>FairyExp</c> template), false for the coin fairy (<c>FairyCoin</c> template).</summary>
     public bool isExp;
+    /// <summary>Horizontal amplitude: magnitude in [0.6, 2], sign chosen 50/50.</summary>
     public float amplitudeX;
+    /// <summary>Vertical amplitude.</summary>
     public float amplitudeY;
+    /// <summary>Horizontal angular factor.</summary>
     public float omegaX;
+    /// <summary>Vertical angular factor.</summary>
     public float omegaY;
     public float speed = 1f;
+    /// <summary>Mirrors the path.</summary>
     public bool Mirror;
     private float index;
     private int mirror = 1;

@@ -12,14 +12,19 @@ public sealed class lvlSistem : Component
 
     internal ControllerScript? ControllerScript;
     internal float theLVL;
+    /// <summary>The experience bar; its layout size is driven here.</summary>
     public SceneObject? lvlBar;
     internal UiRect? rectTransfrom;
+    /// <summary>Level label.</summary>
     public UiText? lvlText;
+    /// <summary>The coin counter on the run screen.</summary>
     public UiText? coinTextA;
+    /// <summary>The coin counter on the shop page.</summary>
     public UiText? coinTextB;
     internal float LVL = 50f;
     internal int theXPcount = 50;
     internal int shit;
+    /// <summary>The weapon tier, 1 to 7, that picks the active weapon.</summary>
     public int whatGUNis = 1;
     public int CoinCount;
 

@@ -9,17 +9,27 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class BulledHero : Component
 {
+    /// <summary>The bullet's root object, which is moved, mirrored and removed.</summary>
     public SceneObject? Parent;
+    /// <summary>The weapon pivot.</summary>
     public SceneObject? wPnt;
+    /// <summary>The hero.</summary>
     public ControllerScript? CrScr;
+    /// <summary>Distance per physics step.</summary>
     public float FlySpeed;
+    /// <summary>Launch angle offset in degrees.</summary>
     public float razbross;
     public int damage;
+    /// <summary>Critical-hit threshold.</summary>
     public int crtChance = 60;
+    /// <summary>Hits left before removal.</summary>
     public int onceProbivanie;
+    /// <summary>Wall or floor contacts left (the last one removes it).</summary>
     public int onceProbivanieWalls;
     public AudioSource? SoundSource;
+    /// <summary>Enemies hit since the last bounce.</summary>
     public List<SceneObject> EnemyShot = new();
+    /// <summary>A contact with a wall or the floor may be handled.</summary>
     public bool once = true;
 
     private SceneObject? _hero;

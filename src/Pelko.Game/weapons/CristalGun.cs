@@ -9,13 +9,21 @@ public sealed class CristalGun : Component
     /// <summary>Time between two shots.</summary>
     public const float ReloadTime = 0.4f;
 
+    /// <summary>The white light of the muzzle flash (taken from <c>Light</c> at creation).</summary>
     public SpriteRenderer? sr;
+    /// <summary>The red glow of the muzzle flash.</summary>
     public SpriteRenderer? sr2;
+    /// <summary>Attack button state, found ("Attack").</summary>
     public AttackScr? isAttackScr;
+    /// <summary>The bullet.</summary>
     public SceneObject? ThePulled;
+    /// <summary>Where bullets appear.</summary>
     public SceneObject? TheFirePoint;
+    /// <summary>A decorative crystal that turns continuously.</summary>
     public SceneObject? RedStone;
+    /// <summary>Carries the light sprite.</summary>
     public SceneObject? Light;
+    /// <summary>Ready to fire; true at creation.</summary>
     public bool isAttacked = true;
 
     private ForCamera? _camera;

@@ -13,16 +13,26 @@ public sealed class MagicStoneAttack : Component
     public const float Life = 2f;
 
     public float speed;
+    /// <summary>Bob height.</summary>
     public float amplitudeY;
+    /// <summary>Bob frequency.</summary>
     public float omegaY;
+    /// <summary>Extra fall rate from the pivot tilt.</summary>
     public float YRotate;
+    /// <summary>Height the shard was released at, the centre of its bob.</summary>
     public float YCoordinate;
+    /// <summary>Where along x the shard was released.</summary>
     public float XCoordinate;
+    /// <summary>Bob phase.</summary>
     public float index;
+    /// <summary>Divisor of the fall rate, growing with distance.</summary>
     public float yInd;
+    /// <summary>Enemies hit.</summary>
     public List<SceneObject> EnemyShot = new();
     public int damage;
+    /// <summary>Critical-hit threshold.</summary>
     public int crtChance = 10;
+    /// <summary>Hits left.</summary>
     public int onceProbivanie;
 
     private SceneObject? _hero;

@@ -15,17 +15,27 @@ public sealed class SpearScr : Component
     /// <summary>How long each thrust keeps the hero from harm.</summary>
     public const float Untouchable = 0.138f;
 
+    /// <summary>Attack button state.</summary>
     public AttackScr? isAttackScr;
+    /// <summary>The hero.</summary>
     public ControllerScript? CrScr;
+    /// <summary>Seconds left of the current thrust cycle.</summary>
     public float timer;
+    /// <summary>Length of the current hit probe.</summary>
     public float dlinaRayAsCollider;
+    /// <summary>Thrust target point the spear moves to.</summary>
     public SceneObject? t;
+    /// <summary>Rest point (the weapon pivot).</summary>
     public SceneObject? w;
+    /// <summary>The spear tip, origin of the hit probe.</summary>
     public SceneObject? TheDmgPnt;
     public int damage;
+    /// <summary>Critical-hit threshold.</summary>
     public int crtChance = 4;
+    /// <summary>The current thrust may still hit.</summary>
     public bool isCorountine = true;
     public AudioSource? SoundSource;
+    /// <summary>Thrust sound.</summary>
     public AudioClip? SoundClip;
     public (Vector2 origin, Vector2 direction) ray;
 

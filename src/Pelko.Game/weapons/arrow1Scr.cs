@@ -11,37 +11,55 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class arrow1Scr : Component
 {
+    /// <summary>The hero's controller.</summary>
     public ControllerScript? CrScr;
+    /// <summary>Distance flown per physics step, in units.</summary>
     public float FlySpeed;
+    /// <summary>Degrees turned nose-down per physics step.</summary>
     public float Vect3z;
+    /// <summary>Random launch angle offset in degrees.</summary>
     public float razbross;
+    /// <summary>The arrow is flying.</summary>
     public bool isCorountine = true;
+    /// <summary>The arrow is opaque (fading has not begun).</summary>
     public bool isOpecity = true;
+    /// <summary>The arrow can hit.</summary>
     public bool isCorountineRay = true;
+    /// <summary>Copy of <c>isCorountineRay</c> taken at each contact.</summary>
     public bool canCollision = true;
+    /// <summary>The stuck position has not been settled yet.</summary>
     public bool onceB = true;
     public int damage;
+    /// <summary>Critical-hit threshold (0 to 100).</summary>
     public int crtChance;
+    /// <summary>Remaining hits before the arrow is removed (piercing).</summary>
     public int onceProbivanie;
+    /// <summary>The weapon pivot, the scene object named "wPoint_".</summary>
     public SceneObject? wPnt;
+    /// <summary>The arrow's own sprite.</summary>
     public SpriteRenderer? BowSpriteRend;
+    /// <summary>The arrow's tint; a is set to 1 at creation and lowered while fading.</summary>
     public Colour color;
     public AudioSource? SoundSource;
+    /// <summary>Launch sound.</summary>
     public AudioClip? SoundClipStart;
+    /// <summary>Sound of the arrow sticking in a wall or the ground.</summary>
     public AudioClip? SoundClipShit;
+    /// <summary>Enemies this arrow has already hit.</summary>
     public List<SceneObject> EnemyShot = new();
+    /// <summary>This magic arrow calls down sky arrows at each hit.</summary>
     public bool isMagic;
+    /// <summary>This magic arrow's first hit is strengthened.</summary>
     public bool MagicOnce;
+    /// <summary>The sticking sound has not played yet.</summary>
     public bool once = true;
+    /// <summary>The sky arrow template.</summary>
     public SceneObject? SkyArrow;
+    /// <summary>Position of the scene object "BossAndAttackSpawnPoint", high above the stage.</summary>
     public Vector3 BossAndAttackSpawn;
 
     private ArrowFlight _flight;
-    private bool _firstStep = true;
     private float _key;
-    private SceneObject? _hero;
-    private ForShotAndOther? _cues;
-    private ForCamera? _camera;
 
     private bool IsPiercing => _key == 1f;
     private bool IsMagicArrow => _key == 2f;
@@ -49,15 +67,10 @@ public sealed class arrow1Scr : Component
 
     protected override void OnCreate()
     {
-        _hero = Find(SceneNames.Hero);
-        CrScr = _hero?.GetComponent<ControllerScript>();
+        CrScr = Find<ControllerScript>(SceneNames.Hero);
         BowSpriteRend = GetComponent<SpriteRenderer>();
         wPnt = Find(SceneNames.WeaponPivot);
-        _cues = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
-        _camera = Find<ForCamera>(SceneNames.CameraDynamic);
-        color = (BowSpriteRend?.Color ?? Colour.White).WithAlpha(1f);
-        if (BowSpriteRend != null) BowSpriteRend.Color = color;
-        SoundSource?.PlayOneShot(SoundClipStart, 0.23f);
+        color = _flight.Loose(this, BowSpriteRend, SoundSource, SoundClipStart);
         isMagic = false;
 
         _key = Owner.LocalScale.Z;
@@ -66,8 +79,7 @@ public sealed class arrow1Scr : Component
         bool right = CrScr?.whenlook ?? true;
         float q = wPnt?.Rotation.Z ?? 0f;
         float start = IsSky ? -90f : 0f;
-        _flight = new ArrowFlight(!right, start + (right ? razbross + q * 125f : razbross - q * 125f));
-        Owner.Rotation = _flight.Rotation;
+        _flight.Aim(this, !right, start + (right ? razbross + q * 125f : razbross - q * 125f));
         StartRoutine(Fade());
     }
 
@@ -122,63 +134,20 @@ public sealed class arrow1Scr : Component
     protected override void OnPhysicsStep()
     {
         if (!isCorountine) return;
-        var nose = _flight.Nose * FlySpeed;
-        var p = Position;
-        Position = new Vector3(p.X + nose.X, p.Y + nose.Y, p.Z);
-        if (_firstStep) FirstStep(p, nose);
-        if (!_flight.PointsDown)
-        {
-            _flight.TurnDown(Vect3z);
-            if (IsPiercing || IsMagicArrow || IsSky) FlySpeed -= 0.002f;
-            else
-            {
-                // The heavy arrow drops ever more steeply.
-                FlySpeed -= 0.0019f;
-                Vect3z *= 1.02f;
-            }
-            Owner.Rotation = _flight.Rotation;
-        }
-        else crtChance = 0;
-    }
-
-    // Tests the hit box from where the bow loosed the arrow to where it now is; later steps are met by the world.
-    private void FirstStep(Vector3 from, Vector2 nose)
-    {
-        _firstStep = false;
-        var found = ArrowSweep.Between(Scene.Physics, GetComponent<BoxCollider>(), from, Position, nose);
-        for (int i = 0; i < found.Count && isCorountine; i++) OnTriggerEnter(found[i]);
+        var met = _flight.Advance(this, FlySpeed);
+        if (met != null)
+            for (int i = 0; i < met.Count && isCorountine; i++) OnTriggerEnter(met[i]);
+        bool heavy = !(IsPiercing || IsMagicArrow || IsSky);
+        if (!_flight.Sink(this, ref FlySpeed, ref Vect3z, heavy)) crtChance = 0;
     }
 
     protected override void OnTick()
     {
-        if (!isOpecity)
-        {
-            color = color.WithAlpha(color.A - ArrowFlight.FadeStep(Time.DeltaTime));
-            if (BowSpriteRend != null) BowSpriteRend.Color = color;
-            if (color.A <= 0.01f)
-            {
-                Destroy(Owner);
-                return;
-            }
-        }
-        var p = Position;
-        if (ArrowFlight.Hits(p)) Stick(p);
-        else if (p.Y >= ArrowFlight.Ceiling) Destroy(Owner);
-    }
-
-    private void Stick(Vector3 p)
-    {
+        if (!isOpecity && ArrowFlight.FadedAway(this, ref color, BowSpriteRend)) return;
+        if (!_flight.Landed(this)) return;
         isCorountine = false;
         isCorountineRay = false;
-        if (SoundSource != null) SoundSource.Pan = ForShotAndOther.PanOf(p.X, _hero);
-        if (once)
-        {
-            once = false;
-            SoundSource?.PlayOneShot(SoundClipShit, 0.13f);
-        }
-        if (!onceB) return;
-        onceB = false;
-        Position = ArrowFlight.Settled(p, Random);
+        _flight.Stick(this, ref once, ref onceB, SoundSource, SoundClipShit);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -215,7 +184,7 @@ public sealed class arrow1Scr : Component
         else
         {
             damage = Random.Range(1, 100) <= crtChance ? 4 : 2;
-            _camera?.AnamyDmg();
+            _flight.Jolt();
             Hurt(target);
             RemoveWithHitSound();
         }
@@ -248,7 +217,7 @@ public sealed class arrow1Scr : Component
         Destroy(Owner);
     }
 
-    private void HitSound() => _cues?.EnemyShotSound(ForShotAndOther.PanOf(Position.X, _hero), 1.1f, false);
+    private void HitSound() => _flight.HitSound(this);
 
     /// <summary>The magic volley: two or three sky arrows dropped from high above where this arrow is.</summary>
     public IEnumerator<Wait> SkyArrows()

@@ -3,108 +3,75 @@ using Pelko.Engine;
 
 namespace Pelko.Game;
 
-/// <summary>The rear bow's arrow: always flies toward the left wall, whatever the hero faces, and hits like a heavy arrow.</summary>
+/// <inheritdoc cref="arrow1Scr.class"/>
 public sealed class arrow2 : Component
 {
+    /// <inheritdoc cref="arrow1Scr.FlySpeed"/>
     public float FlySpeed;
+    /// <inheritdoc cref="arrow1Scr.Vect3z"/>
     public float Vect3z;
+    /// <inheritdoc cref="arrow1Scr.razbross"/>
     public float razbross;
+    /// <inheritdoc cref="arrow1Scr.isCorountine"/>
     public bool isCorountine = true;
+    /// <inheritdoc cref="arrow1Scr.isOpecity"/>
     public bool isOpecity = true;
+    /// <inheritdoc cref="arrow1Scr.isCorountineRay"/>
     public bool isCorountineRay = true;
+    /// <inheritdoc cref="arrow1Scr.canCollision"/>
     public bool canCollision = true;
+    /// <inheritdoc cref="arrow1Scr.onceB"/>
     public bool onceB = true;
     public int damage;
+    /// <inheritdoc cref="arrow1Scr.BowSpriteRend"/>
     public SpriteRenderer? BowSpriteRend;
+    /// <inheritdoc cref="arrow1Scr.color"/>
     public Colour color;
     public AudioSource? SoundSource;
+    /// <inheritdoc cref="arrow1Scr.SoundClipStart"/>
     public AudioClip? SoundClipStart;
+    /// <inheritdoc cref="arrow1Scr.SoundClipShit"/>
     public AudioClip? SoundClipShit;
 
     private ArrowFlight _flight;
-    private bool _firstStep = true;
     private bool _once = true;
-    private SceneObject? _hero;
-    private ForShotAndOther? _cues;
-    private ForCamera? _camera;
 
     protected override void OnCreate()
     {
-        _hero = Find(SceneNames.Hero);
         BowSpriteRend = GetComponent<SpriteRenderer>();
-        _cues = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
-        _camera = Find<ForCamera>(SceneNames.CameraDynamic);
-        color = (BowSpriteRend?.Color ?? Colour.White).WithAlpha(1f);
-        if (BowSpriteRend != null) BowSpriteRend.Color = color;
-        SoundSource?.PlayOneShot(SoundClipStart, 0.23f);
+        color = _flight.Loose(this, BowSpriteRend, SoundSource, SoundClipStart);
         // A wide upward spread: the rear bow lobs its arrows over whatever comes from behind.
         razbross = Random.Range(-1.3f, 25f);
         FlySpeed = 0.275f;
         Vect3z = 1.1f;
-        _flight = new ArrowFlight(mirrored: true, razbross);
-        Owner.Rotation = _flight.Rotation;
+        _flight.Aim(this, mirrored: true, razbross);
         StartRoutine(Fade());
     }
 
-    /// <summary>Five seconds after it was loosed the arrow starts to fade.</summary>
+    /// <inheritdoc cref="arrow1Scr.Fade"/>
     public IEnumerator<Wait> Fade()
     {
         yield return Wait.Seconds(5f);
         isOpecity = false;
     }
 
+    // Flies like the heavy arrow: its nose drops ever more steeply.
     protected override void OnPhysicsStep()
     {
         if (!isCorountine) return;
-        var nose = _flight.Nose * FlySpeed;
-        var p = Position;
-        Position = new Vector3(p.X + nose.X, p.Y + nose.Y, p.Z);
-        if (_firstStep) FirstStep(p, nose);
-        if (_flight.PointsDown) return;
-        _flight.TurnDown(Vect3z);
-        FlySpeed -= 0.0019f;
-        Vect3z *= 1.02f;
-        Owner.Rotation = _flight.Rotation;
-    }
-
-    // Tests the hit box from where the bow loosed the arrow to where it now is; later steps are met by the world.
-    private void FirstStep(Vector3 from, Vector2 nose)
-    {
-        _firstStep = false;
-        var found = ArrowSweep.Between(Scene.Physics, GetComponent<BoxCollider>(), from, Position, nose);
-        for (int i = 0; i < found.Count && isCorountine; i++) OnTriggerEnter(found[i]);
+        var met = _flight.Advance(this, FlySpeed);
+        if (met != null)
+            for (int i = 0; i < met.Count && isCorountine; i++) OnTriggerEnter(met[i]);
+        _flight.Sink(this, ref FlySpeed, ref Vect3z, steepening: true);
     }
 
     protected override void OnTick()
     {
-        if (!isOpecity)
-        {
-            color = color.WithAlpha(color.A - ArrowFlight.FadeStep(Time.DeltaTime));
-            if (BowSpriteRend != null) BowSpriteRend.Color = color;
-            if (color.A <= 0.01f)
-            {
-                Destroy(Owner);
-                return;
-            }
-        }
-        var p = Position;
-        if (ArrowFlight.Hits(p)) Stick(p);
-        else if (p.Y >= ArrowFlight.Ceiling) Destroy(Owner);
-    }
-
-    private void Stick(Vector3 p)
-    {
+        if (!isOpecity && ArrowFlight.FadedAway(this, ref color, BowSpriteRend)) return;
+        if (!_flight.Landed(this)) return;
         isCorountine = false;
         isCorountineRay = false;
-        if (SoundSource != null) SoundSource.Pan = ForShotAndOther.PanOf(p.X, _hero);
-        if (_once)
-        {
-            _once = false;
-            SoundSource?.PlayOneShot(SoundClipShit, 0.13f);
-        }
-        if (!onceB) return;
-        onceB = false;
-        Position = ArrowFlight.Settled(p, Random);
+        _flight.Stick(this, ref _once, ref onceB, SoundSource, SoundClipShit);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -113,9 +80,9 @@ public sealed class arrow2 : Component
         var target = other.Owner;
         if (!canCollision || !ArrowRelay.CanTake(target)) return;
         damage = 2;
-        _camera?.AnamyDmg();
+        _flight.Jolt();
         isCorountineRay = false;
-        _cues?.EnemyShotSound(ForShotAndOther.PanOf(Position.X, _hero), 1.1f, false);
+        _flight.HitSound(this);
         isCorountine = false;
         Destroy(Owner);
         ArrowRelay.Hurt(target, damage);

@@ -15,19 +15,32 @@ public sealed class bomerangBulletScr : Component
     /// <summary>How far it moves back toward the hand each physics step.</summary>
     public const float ReturnStep = 0.15f;
 
+    /// <summary>The hero.</summary>
     public ControllerScript? CrScr;
+    /// <summary>Where it returns to.</summary>
     public SceneObject? FirePoint;
+    /// <summary>The weapon pivot.</summary>
     public SceneObject? wPnt;
+    /// <summary>Its launcher.</summary>
     public bomerangScr? BScr;
+    /// <summary>The spinning picture.</summary>
     public SceneObject? brngSprite;
     public int damage;
+    /// <summary>Critical-hit threshold.</summary>
     public int crtChance = 7;
+    /// <summary>Flying out (false: returning).</summary>
     public bool isCorountine = true;
+    /// <summary>No enemy hit yet.</summary>
     public bool fuck = true;
+    /// <summary>The edge sound has not played yet.</summary>
     public bool once = true;
+    /// <summary>Set at each contact: whether it could hit.</summary>
     public bool canCollision = true;
+    /// <summary>Forward distance per physics step.</summary>
     public float FlySpeed = 0.15f;
+    /// <summary>Sound pan, clamp((x - fire point x) / 10, -1, 1), updated each frame tick.</summary>
     public float Stereo;
+    /// <summary>Enemies hit.</summary>
     public List<SceneObject> EnemyShot = new();
 
     private ForCamera? _camera;

@@ -9,13 +9,20 @@ public sealed class bomerangScr : Component
     /// <summary>How long after a catch the next throw waits.</summary>
     public const float CatchPause = 0.3f;
 
+    /// <summary>Attack button state, found ("Attack").</summary>
     public AttackScr? isAttackScr;
+    /// <summary>Its own sprite: the boomerang in the hand, hidden while one is in flight.</summary>
     public SpriteRenderer? BrngSpriteRend;
+    /// <summary>The flying boomerang (authored).</summary>
     public SceneObject? TheBrngBull;
+    /// <summary>Where it is thrown from (authored).</summary>
     public SceneObject? TheFirePoint;
+    /// <summary>Ready to throw; true at creation.</summary>
     public bool isAttacked = true;
     public AudioSource? SoundSource;
+    /// <summary>Caught-and-ready sound (authored).</summary>
     public AudioClip? SoundClipReload;
+    /// <summary>Throw sound (authored).</summary>
     public AudioClip? SoundClipAttack;
 
     protected override void OnCreate()

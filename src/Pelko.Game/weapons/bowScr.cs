@@ -6,14 +6,22 @@ namespace Pelko.Game;
 /// <summary>A bow: while the attack button is held and the bow is ready it looses an arrow, then reloads.</summary>
 public sealed class bowScr : Component
 {
+    /// <summary>The attack button state, found by the name "Attack" at creation.</summary>
     public AttackScr? isAttackScr;
+    /// <summary>The bow's look when ready (authored).</summary>
     public Sprite? ReadySprite;
+    /// <summary>The bow's look while reloading (authored).</summary>
     public Sprite? notReadySprite;
+    /// <summary>The arrow template it clones (authored).</summary>
     public SceneObject? TheArrow;
+    /// <summary>Where arrows appear (authored).</summary>
     public SceneObject? TheFirePoint;
+    /// <summary>Ready to fire; true at creation.</summary>
     public bool isAttacked = true;
     public AudioSource? SoundSource;
+    /// <summary>Ready sound (authored).</summary>
     public AudioClip? SoundClipReload;
+    /// <summary>Firing sound (authored).</summary>
     public AudioClip? SoundClipAttack;
 
     private SpriteRenderer? _look;

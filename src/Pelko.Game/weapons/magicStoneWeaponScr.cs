@@ -9,14 +9,20 @@ public sealed class magicStoneWeaponScr : Component
     /// <summary>Time between two shards.</summary>
     public const float ReloadTime = 1f;
 
+    /// <summary>The attack button state.</summary>
     public AttackScr? isAttackScr;
+    /// <summary>Ready to release a shard; false during the one-second rest.</summary>
     public bool isAttacked = true;
     public SceneObject? Hero;
+    /// <summary>The point beside the hero that the stone floats after.</summary>
     public SceneObject? coordinate;
+    /// <summary>How fast the stone floats after its point, units per second.</summary>
     public float SpeedMoving;
     public AudioSource? SoundSource;
     public AudioClip? SoundClipAttack;
+    /// <summary>The shard template it releases.</summary>
     public SceneObject? ThePulled;
+    /// <summary>Where shards appear.</summary>
     public SceneObject? TheFirePoint;
 
     protected override void OnCreate()
