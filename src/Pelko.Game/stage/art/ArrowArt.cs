@@ -31,14 +31,8 @@ public static class ArrowArt
         .i.......i...
         """;
 
-    // Sky-blue light, as if cut from the evening sky it falls from.
-    private const string Sky = """
-        .c.......c...
-        kbk.....kbck.
-        bbcccccckccWk
-        kbk.....kbck.
-        .c.......c...
-        """;
+    // The magic arrow in sky-blue light, as if cut from the evening sky it falls from.
+    private static readonly string Sky = Recoloured(Magic, from: "iuy", to: "cbc");
 
     // The rear bow's arrow: short and plain.
     private const string Rear = """
@@ -78,6 +72,18 @@ public static class ArrowArt
         var loaded = new PixelMap(width, bow.Height).Blit(empty, 0, 0).Blit(arrow, arrowX, (bow.Height - arrow.Height) / 2);
         book.Add(gun + "_loaded", ArtBook.Middle, loaded);
         book.Add(gun + "_reload", ArtBook.Middle, empty);
+    }
+
+    // The same picture with each letter of one set swapped for the letter at its place in the other.
+    private static string Recoloured(string picture, string from, string to)
+    {
+        var letters = picture.ToCharArray();
+        for (int i = 0; i < letters.Length; i++)
+        {
+            int k = from.IndexOf(letters[i]);
+            if (k >= 0) letters[i] = to[k];
+        }
+        return new string(letters);
     }
 
     private static PixelMap Find(ArtBook book, string name)

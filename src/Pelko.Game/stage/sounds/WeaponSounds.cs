@@ -46,8 +46,7 @@ public static class WeaponSounds
         double phase = 0;
         return Synth("bow_twang", 0.22f, t =>
         {
-            double f = 150 + 60 * Math.Exp(-t * 30);
-            phase += 2 * Math.PI * f / Rate;
+            phase += FallingStep(t, 150, 60, 30);
             float tone = (float)(Math.Sin(phase) + 0.45 * Math.Sin(2 * phase) + 0.2 * Math.Sin(3 * phase)) * MathF.Exp(-t * 22f);
             float air = noise.Range(-1f, 1f) * 0.25f * MathF.Exp(-t * 40f);
             return 0.55f * (tone + air) * Attack(t, 0.002f);
@@ -73,8 +72,7 @@ public static class WeaponSounds
         double phase = 0;
         return Synth("arrow_stick", 0.12f, t =>
         {
-            double f = 90 + 140 * Math.Exp(-t * 60);
-            phase += 2 * Math.PI * f / Rate;
+            phase += FallingStep(t, 90, 140, 60);
             float body = (float)Math.Sin(phase) * MathF.Exp(-t * 35f);
             float crack = noise.Range(-1f, 1f) * MathF.Exp(-t * 180f) * 0.6f;
             return 0.7f * (body + crack) * Attack(t, 0.001f);
@@ -97,6 +95,11 @@ public static class WeaponSounds
 
     // A few milliseconds of fade-in so no clip starts with a click of its own.
     internal static float Attack(float t, float length) => t >= length ? 1f : t / length;
+
+    // One sample's phase step of a pitch that starts rise hertz above its floor and falls to it exponentially, at
+    // the given rate per second (a plucked or struck thing settling).
+    private static double FallingStep(float t, double floorHz, double rise, float rate) =>
+        2 * Math.PI * (floorHz + rise * Math.Exp(-t * rate)) / Rate;
 
     // A clip of the given length whose samples come one by one, in order, from the time in seconds; the sample
     // function may keep state (a filter, a phase) between calls. Clips are built once, so a delegate is fine here.
