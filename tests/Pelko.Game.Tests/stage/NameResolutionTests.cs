@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Pelko.Engine;
+using Pelko.Game.Stage.Sounds;
 
 namespace Pelko.Game.Tests.Stage;
 
@@ -69,6 +70,48 @@ public sealed class NameResolutionTests
                     checkedCount += Check(value, $"{o.Name}.{c.GetType().Name}.{name}", faults);
         Assert.Empty(faults);
         Assert.True(checkedCount > 100, $"only {checkedCount} sprites and clips found: the walk misses the stage");
+    }
+
+    [Fact]
+    public void Every_mixer_group_and_snapshot_the_game_names_is_authored_and_each_group_has_its_slider()
+    {
+        // The mixer sends a source of an unknown group to "sound" and ignores an unknown snapshot or volume, so a
+        // misspelt name would go unheard rather than fail.
+        var stage = new StageFixture(play: false);
+        var mixer = stage.Services.Mixer;
+        var faults = new List<string>();
+        OptionsScr? options = null;
+        Pause? pause = null;
+        int sources = 0;
+        foreach (var o in StageAndTemplates(stage.Scene))
+            foreach (var c in o.Components)
+                switch (c)
+                {
+                    case AudioSource s:
+                        sources++;
+                        if (!mixer.HasGroup(s.Group)) faults.Add($"{o.Name}: mixer group '{s.Group}' is not in the layout");
+                        break;
+                    case OptionsScr found: options = found; break;
+                    case Pause found: pause = found; break;
+                }
+        Assert.True(sources > 20, $"only {sources} sound sources found: the walk misses the stage");
+
+        foreach (var name in new[] { pause!.StopTimeAudio, pause.NormalAudio })
+        {
+            mixer.TransitionTo(name, 0f);
+            if (mixer.Snapshot != name) faults.Add($"the pause's snapshot '{name}' is not in the layout");
+        }
+
+        // The options' nine volume sliders, each meant for the group of its name.
+        Action<float>[] sliders =
+        {
+            options!.SoundVoid, options.MusicVoid, options.BackGroundVolumeVoid, options.UIVoid, options.FootstepsVoid,
+            options.GrassVoid, options.EnemiesVoid, options.LampVoid, options.HeroVoid,
+        };
+        foreach (var set in sliders) set(-7f);
+        foreach (var (name, _, _) in MixerLayout.Groups)
+            if (!mixer.GetFloat(name, out float db) || db != -7f) faults.Add($"no volume slider reaches mixer group '{name}'");
+        Assert.Empty(faults);
     }
 
     /// <returns>How many sprites and clips were looked at.</returns>

@@ -7,50 +7,39 @@ namespace Pelko.Game.Stage.Art;
 public static class ArrowArt
 {
     // Red fletching, wooden shaft, a broad iron head: the weight shows.
-    private static readonly string[] Heavy =
-    {
-        "kk.......kk..",
-        "krk.....kkEk.",
-        "rrttttttkEEEk",
-        "krk.....kkEk.",
-        "kk.......kk..",
-    };
+    private const string Heavy = """
+        kk.......kk..
+        krk.....kkEk.
+        rrttttttkEEEk
+        krk.....kkEk.
+        kk.......kk..
+        """;
 
     // Slim and pale: steel from fletching to a bright tip, built to go through.
-    private static readonly string[] Bolt =
-    {
-        "kE.......k..",
-        "EeeeeeeeeEck",
-        "kE.......k..",
-    };
+    private const string Bolt = """
+        kE.......k..
+        EeeeeeeeeEck
+        kE.......k..
+        """;
 
     // Violet fletching, a golden shaft and a glowing head.
-    private static readonly string[] Magic =
-    {
-        ".i.......i...",
-        "kuk.....kuik.",
-        "uuyyyyyykiiWk",
-        "kuk.....kuik.",
-        ".i.......i...",
-    };
+    private const string Magic = """
+        .i.......i...
+        kuk.....kuik.
+        uuyyyyyykiiWk
+        kuk.....kuik.
+        .i.......i...
+        """;
 
-    // Sky-blue light, as if cut from the evening sky it falls from.
-    private static readonly string[] Sky =
-    {
-        ".c.......c...",
-        "kbk.....kbck.",
-        "bbcccccckccWk",
-        "kbk.....kbck.",
-        ".c.......c...",
-    };
+    // The magic arrow in sky-blue light, as if cut from the evening sky it falls from.
+    private static readonly string Sky = Recoloured(Magic, from: "iuy", to: "cbc");
 
     // The rear bow's arrow: short and plain.
-    private static readonly string[] Rear =
-    {
-        "kr.....k..",
-        "rtttttkEEk",
-        "kr.....k..",
-    };
+    private const string Rear = """
+        kr.....k..
+        rtttttkEEk
+        kr.....k..
+        """;
 
     /// <summary>Adds the arrows, and the loaded and reloading looks of the bows, which must already be in the book.</summary>
     public static void AddTo(ArtBook book)
@@ -83,6 +72,18 @@ public static class ArrowArt
         var loaded = new PixelMap(width, bow.Height).Blit(empty, 0, 0).Blit(arrow, arrowX, (bow.Height - arrow.Height) / 2);
         book.Add(gun + "_loaded", ArtBook.Middle, loaded);
         book.Add(gun + "_reload", ArtBook.Middle, empty);
+    }
+
+    // The same picture with each letter of one set swapped for the letter at its place in the other.
+    private static string Recoloured(string picture, string from, string to)
+    {
+        var letters = picture.ToCharArray();
+        for (int i = 0; i < letters.Length; i++)
+        {
+            int k = from.IndexOf(letters[i]);
+            if (k >= 0) letters[i] = to[k];
+        }
+        return new string(letters);
     }
 
     private static PixelMap Find(ArtBook book, string name)

@@ -20,7 +20,7 @@ public static class ArtPalette
     public static uint Rgb(uint rgb, byte alpha = 255) =>
         ((uint)alpha << 24) | ((rgb & 0xFF) << 16) | (rgb & 0xFF00) | ((rgb >> 16) & 0xFF);
 
-    // Named colours used by the generated backdrop pieces as well.
+    // Named colours (0xRRGGBB, turned into pixels by Rgb), used by the pieces drawn by formula as well as by letter.
     public const uint Outline = 0x1B1430, Night = 0x241B4B, Dusk = 0x3B2D6E, Violet = 0x5A3F8A, Plum = 0x8A4F8F;
     public const uint Peach = 0xD9766B, Orange = 0xF2A65A, Sun = 0xFFD479, Cream = 0xFFF1B8;
     public const uint FarHill = 0x5B4A8A, FarHillLight = 0x75609E, NearHill = 0x34506A, NearHillLight = 0x44667A;

@@ -16,8 +16,8 @@ public static class BackdropArt
     public static void AddTo(ArtBook book)
     {
         book.Add("sky", ArtBook.Middle, Sky());
-        book.Add("hills_far", ArtBook.Feet, Hills(72, 44, 0.021f, 9f, 0x5B4A8A, 0x75609E, 0.4f, false));
-        book.Add("hills_near", ArtBook.Feet, Hills(56, 30, 0.034f, 7f, 0x34506A, 0x44667A, 2.1f, true));
+        book.Add("hills_far", ArtBook.Feet, Hills(72, 44, 0.021f, 9f, ArtPalette.FarHill, ArtPalette.FarHillLight, 0.4f, false));
+        book.Add("hills_near", ArtBook.Feet, Hills(56, 30, 0.034f, 7f, ArtPalette.NearHill, ArtPalette.NearHillLight, 2.1f, true));
         // The grass line (row 4) is the floor's top: the pivot sits there.
         book.Add("ground", new Vector2(0.5f, 1f - 4f / 28f), Ground());
         book.Add("wall", ArtBook.Middle, Wall());
@@ -40,7 +40,7 @@ public static class BackdropArt
         const int h = 176;
         var map = new PixelMap(Wide, h);
         // From the top: night, dusk, violet, plum, peach and a warm orange glow at the horizon.
-        uint[] bands = { 0x241B4B, 0x2B2160, 0x3B2D6E, 0x5A3F8A, 0x8A4F8F, 0xB8607C, 0xD9766B, 0xF2A65A };
+        uint[] bands = { ArtPalette.Night, 0x2B2160, ArtPalette.Dusk, ArtPalette.Violet, ArtPalette.Plum, 0xB8607C, ArtPalette.Peach, ArtPalette.Orange };
         for (int y = 0; y < h; y++)
         {
             float f = y / (float)(h - 1) * (bands.Length - 1);

@@ -5,47 +5,44 @@ public static class ButtonArt
 {
     private const int Size = 24;
 
-    private static readonly string[] Arrow =
-    {
-        "....ll....",
-        "...lll....",
-        "..llll....",
-        ".lllllllll",
-        "llllllllll",
-        "llllllllll",
-        ".lllllllll",
-        "..llll....",
-        "...lll....",
-        "....ll....",
-    };
+    private const string Arrow = """
+        ....ll....
+        ...lll....
+        ..llll....
+        .lllllllll
+        llllllllll
+        llllllllll
+        .lllllllll
+        ..llll....
+        ...lll....
+        ....ll....
+        """;
 
-    private static readonly string[] Jump =
-    {
-        "....ll....",
-        "...llll...",
-        "..llllll..",
-        ".llllllll.",
-        "llllllllll",
-        "...llll...",
-        "...llll...",
-        "...llll...",
-        "...llll...",
-        "...llll...",
-    };
+    private const string Jump = """
+        ....ll....
+        ...llll...
+        ..llllll..
+        .llllllll.
+        llllllllll
+        ...llll...
+        ...llll...
+        ...llll...
+        ...llll...
+        ...llll...
+        """;
 
-    private static readonly string[] Sword =
-    {
-        "........ll",
-        ".......lll",
-        "......lll.",
-        ".....lll..",
-        "....lll...",
-        ".y.lll....",
-        "..yll.....",
-        "..oy......",
-        ".o..y.....",
-        "o.........",
-    };
+    private const string Sword = """
+        ........ll
+        .......lll
+        ......lll.
+        .....lll..
+        ....lll...
+        .y.lll....
+        ..yll.....
+        ..oy......
+        .o..y.....
+        o.........
+        """;
 
     /// <summary>Adds "btn_left", "btn_right", "btn_jump", "btn_attack" and "btn_pause".</summary>
     public static void AddTo(ArtBook book)

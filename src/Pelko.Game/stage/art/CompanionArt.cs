@@ -4,186 +4,175 @@ namespace Pelko.Game.Stage.Art;
 public static class CompanionArt
 {
     // A round, friendly spirit of pale light with a wisp of a tail.
-    private static readonly string[] KindSoul =
-    {
-        "....kkkkkk.....",
-        "..kkccccccKk...",
-        ".kcWWccccccbk..",
-        ".kcWccccccccbk.",
-        "kccccccccccccbk",
-        "kcckkcccckkccbk",
-        "kcckWcccckWccbk",
-        "kcccccccccccbbk",
-        "kccccpccpccccbk",
-        ".kccccppccccbk.",
-        ".kbccccccccbbk.",
-        "..kbbccccbbbk..",
-        "...kkbbbbbkk...",
-        ".....kbbbk.....",
-        "......kbk......",
-        ".......k.......",
-    };
+    private const string KindSoul = """
+        ....kkkkkk.....
+        ..kkccccccKk...
+        .kcWWccccccbk..
+        .kcWccccccccbk.
+        kccccccccccccbk
+        kcckkcccckkccbk
+        kcckWcccckWccbk
+        kcccccccccccbbk
+        kccccpccpccccbk
+        .kccccppccccbk.
+        .kbccccccccbbk.
+        ..kbbccccbbbk..
+        ...kkbbbbbkk...
+        .....kbbbk.....
+        ......kbk......
+        .......k.......
+        """;
 
     // The second frame only swings the tail.
     private static readonly string[] KindSoulB =
     [
-        .. KindSoul[..13],
+        .. PixelMap.Rows(KindSoul)[..13],
         "....kbbbk......",
         "...kbk.........",
         "...k...........",
     ];
 
     // A speck of light with two leaf-thin wings; it flies nose first.
-    private static readonly string[] Fairy =
-    {
-        "...kk...",
-        "..kyyk..",
-        ".kiykyik",
-        "kiiyyiik",
-        "kiikkiik",
-        ".kk.yk..",
-        "....kk..",
-    };
+    private const string Fairy = """
+        ...kk...
+        ..kyyk..
+        .kiykyik
+        kiiyyiik
+        kiikkiik
+        .kk.yk..
+        ....kk..
+        """;
 
     // The helper: a little sprout creature with a leaf on its head and big eyes.
-    private static readonly string[] Helper =
-    {
-        "....kk.kk...",
-        "...kgGkgGk..",
-        "....kGGk....",
-        "...kkGGkk...",
-        "..kttttttk..",
-        ".kttttttttk.",
-        ".ktWktWktTk.",
-        ".ktkktkkttk.",
-        ".kttttttttk.",
-        ".kTtpttptTk.",
-        "..kTttttTk..",
-        "...kTTTTk...",
-        "..kTk..kTk..",
-        "..kk....kk..",
-    };
+    private const string Helper = """
+        ....kk.kk...
+        ...kgGkgGk..
+        ....kGGk....
+        ...kkGGkk...
+        ..kttttttk..
+        .kttttttttk.
+        .ktWktWktTk.
+        .ktkktkkttk.
+        .kttttttttk.
+        .kTtpttptTk.
+        ..kTttttTk..
+        ...kTTTTk...
+        ..kTk..kTk..
+        ..kk....kk..
+        """;
 
     // Its thrown seed: a glowing acorn.
-    private static readonly string[] Seed =
-    {
-        ".kkk.",
-        "kyYok",
-        "kylYk",
-        "kYYok",
-        ".kkk.",
-    };
+    private const string Seed = """
+        .kkk.
+        kyYok
+        kylYk
+        kYYok
+        .kkk.
+        """;
 
     // The jumper mushroom: a wide bouncy cap with spots on a short stem.
-    private static readonly string[] Mushroom =
-    {
-        ".....kkkkkk.....",
-        "...kkrrrrrrkk...",
-        "..krrwwrrrrrrk..",
-        ".krrwwwrrrwwrrk.",
-        ".krrrwrrrrwwrrk.",
-        "krrrrrrwwrrrrrrk",
-        "kRrrrrrwwrrrrrRk",
-        "kRRRRRRRRRRRRRRk",
-        ".kkkkkkkkkkkkkk.",
-        ".....kwwwwk.....",
-        ".....kwWwSk.....",
-        ".....kwwwSk.....",
-        "....kkkkkkkk....",
-    };
+    private const string Mushroom = """
+        .....kkkkkk.....
+        ...kkrrrrrrkk...
+        ..krrwwrrrrrrk..
+        .krrwwwrrrwwrrk.
+        .krrrwrrrrwwrrk.
+        krrrrrrwwrrrrrrk
+        kRrrrrrwwrrrrrRk
+        kRRRRRRRRRRRRRRk
+        .kkkkkkkkkkkkkk.
+        .....kwwwwk.....
+        .....kwWwSk.....
+        .....kwwwSk.....
+        ....kkkkkkkk....
+        """;
 
     // Shop pictures.
-    private static readonly string[] DoubleJump =
-    {
-        "....kk....",
-        "...kbbk...",
-        "..kbbbbk..",
-        ".kkkbbkkk.",
-        "...kbbk...",
-        "....kk....",
-        "...kbbk...",
-        "..kbbbbk..",
-        ".kkkbbkkk.",
-        "...kbbk...",
-        "...kbbk...",
-        "...kkkk...",
-    };
+    private const string DoubleJump = """
+        ....kk....
+        ...kbbk...
+        ..kbbbbk..
+        .kkkbbkkk.
+        ...kbbk...
+        ....kk....
+        ...kbbk...
+        ..kbbbbk..
+        .kkkbbkkk.
+        ...kbbk...
+        ...kbbk...
+        ...kkkk...
+        """;
 
-    private static readonly string[] Speed =
-    {
-        "......kkkk..",
-        "......kttk..",
-        "......kttk..",
-        "kkk...kttk..",
-        "......kttkk.",
-        ".kkk..ktttkk",
-        "......kttttk",
-        "kkk..kttttTk",
-        "....kTTTTTTk",
-        "....kkkkkkkk",
-    };
+    private const string Speed = """
+        ......kkkk..
+        ......kttk..
+        ......kttk..
+        kkk...kttk..
+        ......kttkk.
+        .kkk..ktttkk
+        ......kttttk
+        kkk..kttttTk
+        ....kTTTTTTk
+        ....kkkkkkkk
+        """;
 
-    private static readonly string[] Spring =
-    {
-        ".kkkkkkkkk.",
-        ".kMMMMMMMk.",
-        ".kkkkkkkkk.",
-        "..kEk......",
-        "...kEEEEk..",
-        "......kEk..",
-        "..kEEEEk...",
-        "..kEk......",
-        "...kEEEEk..",
-        "......kEk..",
-        ".kkkkkkkkk.",
-        ".kNNNNNNNk.",
-        ".kkkkkkkkk.",
-    };
+    private const string Spring = """
+        .kkkkkkkkk.
+        .kMMMMMMMk.
+        .kkkkkkkkk.
+        ..kEk......
+        ...kEEEEk..
+        ......kEk..
+        ..kEEEEk...
+        ..kEk......
+        ...kEEEEk..
+        ......kEk..
+        .kkkkkkkkk.
+        .kNNNNNNNk.
+        .kkkkkkkkk.
+        """;
 
-    private static readonly string[] UpArrow =
-    {
-        ".....k.....",
-        "....kgk....",
-        "...kgggk...",
-        "..kgggggk..",
-        ".kgggggggk.",
-        "kkkkgggkkkk",
-        "...kgggk...",
-        "...kGGGk...",
-        "...kGGGk...",
-        "...kkkkk...",
-    };
+    private const string UpArrow = """
+        .....k.....
+        ....kgk....
+        ...kgggk...
+        ..kgggggk..
+        .kgggggggk.
+        kkkkgggkkkk
+        ...kgggk...
+        ...kGGGk...
+        ...kGGGk...
+        ...kkkkk...
+        """;
 
-    private static readonly string[] Bomb =
-    {
-        "........ky.",
-        ".......k.yk",
-        "......k....",
-        "....kkkk...",
-        "...kVVVVk..",
-        "..kVMVVVVk.",
-        ".kVMVVVVVVk",
-        ".kVVVVVVVVk",
-        ".kVVVVVVVVk",
-        ".kVVVVVVVVk",
-        "..kVVVVVVk.",
-        "...kkkkkk..",
-    };
+    private const string Bomb = """
+        ........ky.
+        .......k.yk
+        ......k....
+        ....kkkk...
+        ...kVVVVk..
+        ..kVMVVVVk.
+        .kVMVVVVVVk
+        .kVVVVVVVVk
+        .kVVVVVVVVk
+        .kVVVVVVVVk
+        ..kVVVVVVk.
+        ...kkkkkk..
+        """;
 
-    private static readonly string[] Clover =
-    {
-        "..kk..kk..",
-        ".kggkkggk.",
-        ".kgGggGgk.",
-        "..kggggk..",
-        ".kkggggkk.",
-        "kggggggggk",
-        "kgGgkkgGgk",
-        ".kgk..kgk.",
-        "..k.kk.k..",
-        ".....kGk..",
-        "......kk..",
-    };
+    private const string Clover = """
+        ..kk..kk..
+        .kggkkggk.
+        .kgGggGgk.
+        ..kggggk..
+        .kkggggkk.
+        kggggggggk
+        kgGgkkgGgk
+        .kgk..kgk.
+        ..k.kk.k..
+        .....kGk..
+        ......kk..
+        """;
 
     /// <summary>Adds the companions and the shop's pictures to the book.</summary>
     public static void AddTo(ArtBook book)

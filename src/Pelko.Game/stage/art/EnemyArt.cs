@@ -47,16 +47,15 @@ public static class EnemyArt
     private static readonly (uint Light, uint Mid, uint Shade) UShades = (0xE8C8FF, 0xB36EE6, 0x7A3FC4);
     private static readonly (uint Light, uint Mid, uint Shade) YShades = (0xBFF4FF, 0x5AD1E6, 0x2F8FC4);
 
-    private static readonly string[] Heart =
-    {
-        ".kk.kk.",
-        "kwqkqqk",
-        "kpqqqqk",
-        "kqqqqRk",
-        ".kqqRk.",
-        "..kRk..",
-        "...k...",
-    };
+    private const string Heart = """
+        .kk.kk.
+        kwqkqqk
+        kpqqqqk
+        kqqqqRk
+        .kqqRk.
+        ..kRk..
+        ...k...
+        """;
 
     // A round body lit from the upper left: light, base and shade bands, then an outline.
     internal static PixelMap Blob(int w, int h, int left, int top, int bw, int bh, (uint Light, uint Mid, uint Shade) shades)

@@ -4,22 +4,21 @@ namespace Pelko.Game.Stage.Art;
 public static class HeroArt
 {
     // Head and body, without legs; the scarf's tail is drawn per pose.
-    private static readonly string[] Body =
-    {
-        "....kkkkk.....",
-        "...krrrrrk....",
-        "..krrrrrrrk...",
-        "..krrRkkkkrk..",
-        "..krRksssssk..",
-        "..krRkswsksk..",
-        "..krRksssSsk..",
-        "...kRRkkkkk...",
-        "..kyyyyyyyyk..",
-        "..kYyyyyyyYk..",
-        "...kRrrrrrk...",
-        "...kRrrrrrk...",
-        "...kRRrrRRk...",
-    };
+    private const string Body = """
+        ....kkkkk.....
+        ...krrrrrk....
+        ..krrrrrrrk...
+        ..krrRkkkkrk..
+        ..krRksssssk..
+        ..krRkswsksk..
+        ..krRksssSsk..
+        ...kRRkkkkk...
+        ..kyyyyyyyyk..
+        ..kYyyyyyyYk..
+        ...kRrrrrrk...
+        ...kRrrrrrk...
+        ...kRRrrRRk...
+        """;
 
     /// <summary>Adds "hero_stand", "hero_run" and "hero_air".</summary>
     public static void AddTo(ArtBook book)

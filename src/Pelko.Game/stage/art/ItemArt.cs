@@ -3,63 +3,58 @@ namespace Pelko.Game.Stage.Art;
 /// <summary>Pick-ups and interface pieces: experience crystals, the warning lamp, bars, the coin icon, hearts, the armour heart.</summary>
 public static class ItemArt
 {
-    private static readonly string[] Coin =
-    {
-        "..kkkk..",
-        ".kyyyyk.",
-        "kylyyYYk",
-        "kylYyoYk",
-        "kylYyoYk",
-        "kyyYYoYk",
-        ".kYooYk.",
-        "..kkkk..",
-    };
+    private const string Coin = """
+        ..kkkk..
+        .kyyyyk.
+        kylyyYYk
+        kylYyoYk
+        kylYyoYk
+        kyyYYoYk
+        .kYooYk.
+        ..kkkk..
+        """;
 
-    private static readonly string[] Heart =
-    {
-        ".kk.kk.",
-        "kpqkqqk",
-        "kpqqqqk",
-        "kqqqqRk",
-        ".kqqRk.",
-        "..kRk..",
-        "...k...",
-    };
+    private const string Heart = """
+        .kk.kk.
+        kpqkqqk
+        kpqqqqk
+        kqqqqRk
+        .kqqRk.
+        ..kRk..
+        ...k...
+        """;
 
-    private static readonly string[] EmptyHeart =
-    {
-        ".kk.kk.",
-        "kmmkmmk",
-        "kmKmmmk",
-        "kmKKKmk",
-        ".kmKmk.",
-        "..kmk..",
-        "...k...",
-    };
+    private const string EmptyHeart = """
+        .kk.kk.
+        kmmkmmk
+        kmKmmmk
+        kmKKKmk
+        .kmKmk.
+        ..kmk..
+        ...k...
+        """;
 
-    private static readonly string[] Armor =
-    {
-        ".kk.kk.",
-        "kcbkbbk",
-        "kcbbbbk",
-        "kbbbbBk",
-        ".kbbBk.",
-        "..kBk..",
-        "...k...",
-    };
+    private const string Armor = """
+        .kk.kk.
+        kcbkbbk
+        kcbbbbk
+        kbbbbBk
+        .kbbBk.
+        ..kBk..
+        ...k...
+        """;
 
-    private static readonly string[] LampOff =
-    {
-        "..kkkk..",
-        ".kRRRRk.",
-        "kRRRRRRk",
-        "kRRxRRRk",
-        "kRRRRRRk",
-        ".kRRRRk.",
-        "kmmmmmmk",
-        "kNNNNNNk",
-        ".kkkkkk.",
-    };
+    private const string LampOff = """
+        ..kkkk..
+        .kRRRRk.
+        kRRRRRRk
+        kRRxRRRk
+        kRRRRRRk
+        .kRRRRk.
+        kmmmmmmk
+        kNNNNNNk
+        .kkkkkk.
+        """;
 
     /// <summary>Adds the crystals, unlit lamp (the lit one is PickupArt's), bars, coin, hearts, armour mask, "white" and "weapon_pivot".</summary>
     public static void AddTo(ArtBook book)

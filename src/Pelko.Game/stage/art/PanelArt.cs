@@ -7,118 +7,110 @@ namespace Pelko.Game.Stage.Art;
 /// </summary>
 public static class PanelArt
 {
-    private static readonly string[] Skull =
-    {
-        "...kkkkkk...",
-        "..kwwwwwwk..",
-        ".kwwwwwwwek.",
-        ".kwkkwwkkek.",
-        ".kwkkwwkkek.",
-        ".kwwwkkwwek.",
-        "..kwwwwwek..",
-        "...kwkwkk...",
-        "...kekekk...",
-        "....kkkk....",
-    };
+    private const string Skull = """
+        ...kkkkkk...
+        ..kwwwwwwk..
+        .kwwwwwwwek.
+        .kwkkwwkkek.
+        .kwkkwwkkek.
+        .kwwwkkwwek.
+        ..kwwwwwek..
+        ...kwkwkk...
+        ...kekekk...
+        ....kkkk....
+        """;
 
-    private static readonly string[] Trophy =
-    {
-        ".kkkkkkkkkk.",
-        "kyklyyyyyokk",
-        "ky.klyyyok.k",
-        ".kk.kyyyk.k.",
-        "....kyyok...",
-        ".....kok....",
-        ".....kyk....",
-        "....kyyok...",
-        "...kkkkkkk..",
-        "...kooooook.",
-        "...kkkkkkk..",
-    };
+    private const string Trophy = """
+        .kkkkkkkkkk.
+        kyklyyyyyokk
+        ky.klyyyok.k
+        .kk.kyyyk.k.
+        ....kyyok...
+        .....kok....
+        .....kyk....
+        ....kyyok...
+        ...kkkkkkk..
+        ...kooooook.
+        ...kkkkkkk..
+        """;
 
-    private static readonly string[] Star =
-    {
-        ".....k.....",
-        "....kyk....",
-        "....kyk....",
-        "kkkkylykkkk",
-        ".kyylyyyyk.",
-        "..kyyyyyk..",
-        "..kyyYyyk..",
-        ".kyyYkYyyk.",
-        ".kyYk.kYyk.",
-        ".kkk...kkk.",
-    };
+    private const string Star = """
+        .....k.....
+        ....kyk....
+        ....kyk....
+        kkkkylykkkk
+        .kyylyyyyk.
+        ..kyyyyyk..
+        ..kyyYyyk..
+        .kyyYkYyyk.
+        .kyYk.kYyk.
+        .kkk...kkk.
+        """;
 
-    private static readonly string[] Camera =
-    {
-        "...kkkkkk...",
-        "..kuuuuuuk..",
-        ".kuukkkkuuk.",
-        "kuukccccakuk",
-        "kukcckkccaUk",
-        "kukckbbkcaUk",
-        "kukcckkccaUk",
-        "kuukccccaUUk",
-        ".kuukkkkUUk.",
-        "..kUUUUUUk..",
-        "...kkkkkk...",
-    };
+    private const string Camera = """
+        ...kkkkkk...
+        ..kuuuuuuk..
+        .kuukkkkuuk.
+        kuukccccakuk
+        kukcckkccaUk
+        kukckbbkcaUk
+        kukcckkccaUk
+        kuukccccaUUk
+        .kuukkkkUUk.
+        ..kUUUUUUk..
+        ...kkkkkk...
+        """;
 
-    private static readonly string[] NoWifi =
-    {
-        "r...kkkkk...r",
-        ".rkkeeeeekkr.",
-        "keqkk...kkqek",
-        "k..qkeeekq..k",
-        "...keqkqek...",
-        "...k..q..k...",
-        ".....kqk.....",
-        "....kqkqk....",
-        "...qkekekq...",
-        "..q..kkk..q..",
-        ".q.........q.",
-    };
+    private const string NoWifi = """
+        r...kkkkk...r
+        .rkkeeeeekkr.
+        keqkk...kkqek
+        k..qkeeekq..k
+        ...keqkqek...
+        ...k..q..k...
+        .....kqk.....
+        ....kqkqk....
+        ...qkekekq...
+        ..q..kkk..q..
+        .q.........q.
+        """;
 
-    private static readonly string[] Scroll =
-    {
-        ".kkkkkkkkkk.",
-        "kllllllllllk",
-        ".klNNNNNNlk.",
-        ".kllllllllk.",
-        ".klNNNNNllk.",
-        ".kllllllllk.",
-        ".klNNNNNNlk.",
-        ".kllllllllk.",
-        ".klNNNNlllk.",
-        "kllllllllllk",
-        ".kkkkkkkkkk.",
-    };
+    private const string Scroll = """
+        .kkkkkkkkkk.
+        kllllllllllk
+        .klNNNNNNlk.
+        .kllllllllk.
+        .klNNNNNllk.
+        .kllllllllk.
+        .klNNNNNNlk.
+        .kllllllllk.
+        .klNNNNlllk.
+        kllllllllllk
+        .kkkkkkkkkk.
+        """;
 
-    private static readonly string[] Cart =
-    {
-        "kk..........",
-        ".k.kkkkkkkkk",
-        ".kkyyyyyyyk.",
-        "..kyyyyyyYk.",
-        "..kYYYYYYk..",
-        "..kkkkkkkk..",
-        "...k....k...",
-        "..kMk..kMk..",
-        "...k....k...",
-    };
+    private const string Cart = """
+        kk..........
+        .k.kkkkkkkkk
+        .kkyyyyyyyk.
+        ..kyyyyyyYk.
+        ..kYYYYYYk..
+        ..kkkkkkkk..
+        ...k....k...
+        ..kMk..kMk..
+        ...k....k...
+        """;
 
-    private static readonly string[] Leaf =
-    {
-        "......kk",
-        "....kkgg",
-        "...kgggg",
-        "..kgggGk",
-        ".kgggGk.",
-        ".kgGGk..",
-        "kkkkk...",
-        "k.......",
-    };
+    private const string Leaf = """
+        ......kk
+        ....kkgg
+        ...kgggg
+        ..kgggGk
+        .kgggGk.
+        .kgGGk..
+        kkkkk...
+        k.......
+        """;
 
     /// <summary>Adds "icon_skull", "icon_trophy", "icon_star", "icon_camera", "icon_nowifi", "icon_scroll", "icon_cart" and "icon_leaf".</summary>
     public static void AddTo(ArtBook book)

@@ -19,6 +19,12 @@ public sealed class PixelMap
     /// <summary>Row-major pixels (0xAABBGGRR), top row first.</summary>
     public uint[] Pixels { get; }
 
+    /// <summary>Reads a picture written as lines of palette letters (a raw string literal, top row first).</summary>
+    public static PixelMap Parse(string picture) => Parse(Rows(picture));
+
+    /// <summary>The rows of a picture written as lines of palette letters.</summary>
+    public static string[] Rows(string picture) => picture.Replace("\r", "").Split('\n');
+
     /// <summary>Reads rows of palette letters; every row must be equally long.</summary>
     public static PixelMap Parse(params string[] rows)
     {

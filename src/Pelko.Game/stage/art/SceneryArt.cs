@@ -9,49 +9,45 @@ namespace Pelko.Game.Stage.Art;
 /// </summary>
 public static class SceneryArt
 {
-    private static readonly string[] Tuft =
-    {
-        "....g.....",
-        "...gg..g..",
-        ".g.gG.gg..",
-        ".gGgG.gG.g",
-        "gGgGGgGgGg",
-        "GGhGGGhGGh",
-    };
+    private const string Tuft = """
+        ....g.....
+        ...gg..g..
+        .g.gG.gg..
+        .gGgG.gG.g
+        gGgGGgGgGg
+        GGhGGGhGGh
+        """;
 
-    private static readonly string[] Lapuh =
-    {
-        "...ggg.....",
-        "..gGGGg.gg.",
-        ".gGGhGGgGGg",
-        "gGGhGGGGhGg",
-        ".gGhGGGhGg.",
-        "..gGhGhGg..",
-        "....hhh....",
-        ".....h.....",
-    };
+    private const string Lapuh = """
+        ...ggg.....
+        ..gGGGg.gg.
+        .gGGhGGgGGg
+        gGGhGGGGhGg
+        .gGhGGGhGg.
+        ..gGhGhGg..
+        ....hhh....
+        .....h.....
+        """;
 
-    private static readonly string[] Crystal =
-    {
-        "...k...",
-        "..kwk..",
-        ".kwlck.",
-        ".kwlck.",
-        "kwllcck",
-        "kwlccck",
-        ".kwcck.",
-        "..kck..",
-        "...k...",
-    };
+    private const string Crystal = """
+        ...k...
+        ..kwk..
+        .kwlck.
+        .kwlck.
+        kwllcck
+        kwlccck
+        .kwcck.
+        ..kck..
+        ...k...
+        """;
 
-    private static readonly string[] Scarf =
-    {
-        "RrrRR...",
-        "RrrrRR..",
-        ".rrrrrrr",
-        "...rrRR.",
-        ".....RR.",
-    };
+    private const string Scarf = """
+        RrrRR...
+        RrrrRR..
+        .rrrrrrr
+        ...rrRR.
+        .....RR.
+        """;
 
     public static void AddTo(ArtBook book)
     {

@@ -12,75 +12,69 @@ public static class ThrownArt
     public static readonly Vector2 SpearGrip = new(0.9f, 0.5f);
 
     // A smaller, rounder boomerang than the one in the hand, so the spin reads at speed.
-    private static readonly string[] Boomerang =
-    {
-        "..kkk....",
-        ".kaaak...",
-        ".kaYYak..",
-        "..kaYYakk",
-        "...kaYYak",
-        "..kaYYkk.",
-        ".kaYYk...",
-        ".kaak....",
-        "..kk.....",
-    };
+    private const string Boomerang = """
+        ..kkk....
+        .kaaak...
+        .kaYYak..
+        ..kaYYakk
+        ...kaYYak
+        ..kaYYkk.
+        .kaYYk...
+        .kaak....
+        ..kk.....
+        """;
 
     // A long blue-white sliver, bright at its nose.
-    private static readonly string[] Bullet =
-    {
-        "..kkkkk..",
-        "kBbbbccWk",
-        "..kkkkk..",
-    };
+    private const string Bullet = """
+        ..kkkkk..
+        kBbbbccWk
+        ..kkkkk..
+        """;
 
     // A soft white disc: the muzzle light.
-    private static readonly string[] Light =
-    {
-        "..WWW..",
-        ".WWWWW.",
-        "WWWWWWW",
-        "WWWWWWW",
-        "WWWWWWW",
-        ".WWWWW.",
-        "..WWW..",
-    };
+    private const string Light = """
+        ..WWW..
+        .WWWWW.
+        WWWWWWW
+        WWWWWWW
+        WWWWWWW
+        .WWWWW.
+        ..WWW..
+        """;
 
     // A wider disc for the red glow around it (tinted red by the gun).
-    private static readonly string[] Glow =
-    {
-        "...WWWW...",
-        ".WWWWWWWW.",
-        ".WWWWWWWW.",
-        "WWWWWWWWWW",
-        "WWWWWWWWWW",
-        "WWWWWWWWWW",
-        "WWWWWWWWWW",
-        ".WWWWWWWW.",
-        ".WWWWWWWW.",
-        "...WWWW...",
-    };
+    private const string Glow = """
+        ...WWWW...
+        .WWWWWWWW.
+        .WWWWWWWW.
+        WWWWWWWWWW
+        WWWWWWWWWW
+        WWWWWWWWWW
+        WWWWWWWWWW
+        .WWWWWWWW.
+        .WWWWWWWW.
+        ...WWWW...
+        """;
 
     // The red crystal turning on the gun's back.
-    private static readonly string[] RedStone =
-    {
-        "..k..",
-        ".kpk.",
-        "kprRk",
-        ".kRk.",
-        "..k..",
-    };
+    private const string RedStone = """
+        ..k..
+        .kpk.
+        kprRk
+        .kRk.
+        ..k..
+        """;
 
     // A violet shard of the magic stone, pointed forward.
-    private static readonly string[] Shard =
-    {
-        "..kk.....",
-        ".kiuk....",
-        "kiuuUkkk.",
-        "kuuUUUiWk",
-        "kiuuUkkk.",
-        ".kiuk....",
-        "..kk.....",
-    };
+    private const string Shard = """
+        ..kk.....
+        .kiuk....
+        kiuuUkkk.
+        kuuUUUiWk
+        kiuuUkkk.
+        .kiuk....
+        ..kk.....
+        """;
 
     /// <summary>Adds "boomerang_fly", "crystal_bullet", "crystal_light", "crystal_glow", "red_stone" and "stone_shard".</summary>
     public static void AddTo(ArtBook book)

@@ -3,114 +3,106 @@ namespace Pelko.Game.Stage.Art;
 /// <summary>The hero's weapons by tier, held pointing right: bow, crossbow, magic bow, spear, boomerang, crystal gun, rear bow, magic stone.</summary>
 public static class WeaponArt
 {
-    private static readonly string[] Bow =
-    {
-        "..kk......",
-        "..ktk.....",
-        "...kTk....",
-        "...ktTk...",
-        "....ktk...",
-        "....kok...",
-        "....kok...",
-        "....ktk...",
-        "...ktTk...",
-        "...kTk....",
-        "..ktk.....",
-        "..kk......",
-    };
+    private const string Bow = """
+        ..kk......
+        ..ktk.....
+        ...kTk....
+        ...ktTk...
+        ....ktk...
+        ....kok...
+        ....kok...
+        ....ktk...
+        ...ktTk...
+        ...kTk....
+        ..ktk.....
+        ..kk......
+        """;
 
-    private static readonly string[] Crossbow =
-    {
-        "....kk......",
-        "...kEEk.....",
-        "...kEk......",
-        "..kkEkkkkkk.",
-        ".kttttttttek",
-        "kTTTTTTTTTk.",
-        "..kkEkkkkk..",
-        "...kEk......",
-        "...kEEk.....",
-        "....kk......",
-    };
+    private const string Crossbow = """
+        ....kk......
+        ...kEEk.....
+        ...kEk......
+        ..kkEkkkkkk.
+        .kttttttttek
+        kTTTTTTTTTk.
+        ..kkEkkkkk..
+        ...kEk......
+        ...kEEk.....
+        ....kk......
+        """;
 
-    private static readonly string[] MagicBow =
-    {
-        "..kk......",
-        "..kik.....",
-        "...kuk....",
-        "...kiUk...",
-        "....kuk.c.",
-        "....kyk...",
-        "....kyk...",
-        "....kuk.c.",
-        "...kiUk...",
-        "...kuk....",
-        "..kik.....",
-        "..kk......",
-    };
+    private const string MagicBow = """
+        ..kk......
+        ..kik.....
+        ...kuk....
+        ...kiUk...
+        ....kuk.c.
+        ....kyk...
+        ....kyk...
+        ....kuk.c.
+        ...kiUk...
+        ...kuk....
+        ..kik.....
+        ..kk......
+        """;
 
-    private static readonly string[] Spear =
-    {
-        "............kk..",
-        "kk.........kek..",
-        "kTkkkkkkkkkkeeek",
-        "kTttttttttttEeek",
-        "kk.kkkkkkkkkkEk.",
-        "............kk..",
-    };
+    private const string Spear = """
+        ............kk..
+        kk.........kek..
+        kTkkkkkkkkkkeeek
+        kTttttttttttEeek
+        kk.kkkkkkkkkkEk.
+        ............kk..
+        """;
 
-    private static readonly string[] Boomerang =
-    {
-        ".kkk......",
-        "kaaak.....",
-        "kaYYak....",
-        ".kaYYak...",
-        "..kaYYakkk",
-        "...kaYYaak",
-        "...kaYYYak",
-        "..kaYYkkk.",
-        ".kaYYk....",
-        "kaYYk.....",
-        "kaak......",
-        ".kk.......",
-    };
+    private const string Boomerang = """
+        .kkk......
+        kaaak.....
+        kaYYak....
+        .kaYYak...
+        ..kaYYakkk
+        ...kaYYaak
+        ...kaYYYak
+        ..kaYYkkk.
+        .kaYYk....
+        kaYYk.....
+        kaak......
+        .kk.......
+        """;
 
-    private static readonly string[] CrystalGun =
-    {
-        "....kkkk......",
-        "...kcbbBk.....",
-        "kkkkbcbBkkkkk.",
-        "kEEEEEEEEEEbck",
-        "kEeeeeeeeeEBbk",
-        "kkkkkEEkkkkkk.",
-        "....kEEk......",
-        "....kTTk......",
-        "....kkkk......",
-    };
+    private const string CrystalGun = """
+        ....kkkk......
+        ...kcbbBk.....
+        kkkkbcbBkkkkk.
+        kEEEEEEEEEEbck
+        kEeeeeeeeeEBbk
+        kkkkkEEkkkkkk.
+        ....kEEk......
+        ....kTTk......
+        ....kkkk......
+        """;
 
-    private static readonly string[] RearBow =
-    {
-        ".kk....",
-        ".ktk...",
-        "..kTk..",
-        "..kok..",
-        "..kTk..",
-        ".ktk...",
-        ".kk....",
-    };
+    private const string RearBow = """
+        .kk....
+        .ktk...
+        ..kTk..
+        ..kok..
+        ..kTk..
+        .ktk...
+        .kk....
+        """;
 
-    private static readonly string[] MagicStone =
-    {
-        "...kkkk...",
-        "..kiuuUk..",
-        ".kiiuuUUk.",
-        "kiiwuuuUUk",
-        "kiuuuuuUUk",
-        "kuuuuuuUUk",
-        ".kuuuuUUk.",
-        "..kUUUUk..",
-        "...kkkk...",
-    };
+    private const string MagicStone = """
+        ...kkkk...
+        ..kiuuUk..
+        .kiiuuUUk.
+        kiiwuuuUUk
+        kiuuuuuUUk
+        kuuuuuuUUk
+        .kuuuuUUk.
+        ..kUUUUk..
+        ...kkkk...
+        """;
 
     /// <summary>Adds "gun1" to "gun7" and "gun6b".</summary>
     public static void AddTo(ArtBook book)

@@ -54,23 +54,16 @@ public static class SoundBook
 
         // A bright rising arpeggio that lands on a shimmering chord.
         new("level_up", 0.85f,
-            new Tone { Wave = Waveform.Square, Hz = 523f, Duty = 0.25f, Hold = 0.05f, Release = 0.15f, Volume = 0.5f, LowPass = 4000f },
-            new Tone { Wave = Waveform.Square, Hz = 659f, At = 0.07f, Duty = 0.25f, Hold = 0.05f, Release = 0.15f, Volume = 0.5f, LowPass = 4000f },
-            new Tone { Wave = Waveform.Square, Hz = 784f, At = 0.14f, Duty = 0.25f, Hold = 0.05f, Release = 0.15f, Volume = 0.5f, LowPass = 4000f },
-            new Tone { Wave = Waveform.Square, Hz = 1047f, At = 0.21f, Duty = 0.25f, Hold = 0.05f, Release = 0.15f, Volume = 0.5f, LowPass = 4000f },
+            Step(523f, 0f), Step(659f, 0.07f), Step(784f, 0.14f), Step(1047f, 0.21f),
             new Tone { Wave = Waveform.Triangle, Hz = 1047f, At = 0.28f, Attack = 0.01f, Hold = 0.2f, Release = 0.5f, Volume = 0.7f, VibratoHz = 6f, VibratoSemitones = 0.25f },
             new Tone { Wave = Waveform.Sine, Hz = 1319f, At = 0.28f, Attack = 0.01f, Hold = 0.1f, Release = 0.6f, Volume = 0.3f },
             new Tone { Wave = Waveform.Triangle, Hz = 784f, At = 0.28f, Attack = 0.01f, Hold = 0.15f, Release = 0.5f, Volume = 0.3f }),
 
         // Time winding down: a falling glide (the game also drags the pitch down as it plays).
-        new("pause_on", 0.8f,
-            new Tone { Wave = Waveform.Sine, Hz = 880f, ToHz = 330f, Attack = 0.005f, Hold = 0.05f, Release = 0.25f, Volume = 0.8f },
-            new Tone { Wave = Waveform.Triangle, Hz = 660f, ToHz = 220f, Attack = 0.005f, Hold = 0.05f, Release = 0.25f, Volume = 0.4f }),
+        Glide("pause_on", 880f, 330f, 660f, 220f),
 
         // Time winding up again: the same glide, rising.
-        new("pause_off", 0.8f,
-            new Tone { Wave = Waveform.Sine, Hz = 330f, ToHz = 880f, Attack = 0.005f, Hold = 0.05f, Release = 0.25f, Volume = 0.8f },
-            new Tone { Wave = Waveform.Triangle, Hz = 220f, ToHz = 660f, Attack = 0.005f, Hold = 0.05f, Release = 0.25f, Volume = 0.4f }),
+        Glide("pause_off", 330f, 880f, 220f, 660f),
 
         // A menu tick: very short and high, so it never covers the game.
         new("click", 0.7f,
@@ -105,20 +98,18 @@ public static class SoundBook
             new Tone { Wave = Waveform.Saw, Hz = 440f, Attack = 0.05f, Hold = 1.3f, Release = 0.3f, Volume = 0.6f, LowPass = 2600f, VibratoHz = 1.6f, VibratoSemitones = 3f },
             new Tone { Wave = Waveform.Square, Hz = 220f, Duty = 0.3f, Attack = 0.05f, Hold = 1.3f, Release = 0.3f, Volume = 0.35f, LowPass = 1500f, VibratoHz = 1.6f, VibratoSemitones = 3f }),
 
-        // The hallucination: a seasick warble that sinks, two voices drifting against each other.
-        new("galutinate", 0.8f,
-            new Tone { Wave = Waveform.Sine, Hz = 520f, ToHz = 260f, Attack = 0.08f, Hold = 0.5f, Release = 0.5f, Volume = 0.7f, VibratoHz = 6.5f, VibratoSemitones = 1.5f },
-            new Tone { Wave = Waveform.Triangle, Hz = 530f, ToHz = 250f, Attack = 0.12f, Hold = 0.45f, Release = 0.55f, Volume = 0.4f, VibratoHz = 4.3f, VibratoSemitones = 2f, LowPass = 2000f },
-            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.3f, Hold = 0.3f, Release = 0.5f, Volume = 0.12f, LowPass = 900f, LowPassTo = 200f }),
-
-        // An enemy bursting: a crack, a rush of debris that closes down, and a boom under it.
-        new("enemy_blast", 0.95f,
-            new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.6f, HighPass = 2000f },
-            new Tone { Wave = Waveform.Noise, Hz = 9000f, Attack = 0.002f, Hold = 0.05f, Release = 0.5f, Volume = 0.8f, LowPass = 5000f, LowPassTo = 180f },
-            new Tone { Wave = Waveform.Sine, Hz = 80f, ToHz = 30f, Attack = 0.002f, Hold = 0.04f, Release = 0.45f, Volume = 0.9f }),
 
         // Blades brushing past a leg: a soft band of noise, swelling and gone.
         new("grass_rustle", 0.8f,
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.04f, Hold = 0.05f, Release = 0.18f, Volume = 0.7f, HighPass = 1800f, LowPass = 6500f }),
     };
+
+    // One note of the level-up arpeggio: a thin, bright square.
+    private static Tone Step(float hz, float at) =>
+        new() { Wave = Waveform.Square, Hz = hz, At = at, Duty = 0.25f, Hold = 0.05f, Release = 0.15f, Volume = 0.5f, LowPass = 4000f };
+
+    // The pause glide: a sine sliding from one pitch to another over a quieter triangle sliding with it.
+    private static SoundRecipe Glide(string name, float fromHz, float toHz, float underFromHz, float underToHz) => new(name, 0.8f,
+        new Tone { Wave = Waveform.Sine, Hz = fromHz, ToHz = toHz, Attack = 0.005f, Hold = 0.05f, Release = 0.25f, Volume = 0.8f },
+        new Tone { Wave = Waveform.Triangle, Hz = underFromHz, ToHz = underToHz, Attack = 0.005f, Hold = 0.05f, Release = 0.25f, Volume = 0.4f });
 }

@@ -31,7 +31,9 @@ public sealed class StageSounds
             rendered = RenderAll();
             cache?.Save(rendered);
         }
-        foreach (var clip in rendered!) _clips[clip.Name] = clip;
+        // Two recipes of one name would leave one of them rendered but never heard.
+        foreach (var clip in rendered!)
+            if (!_clips.TryAdd(clip.Name, clip)) throw new InvalidOperationException($"two sounds are named '{clip.Name}'");
         RenderMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
 
