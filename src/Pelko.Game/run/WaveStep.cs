@@ -21,8 +21,8 @@ internal enum WaveStepKind
 internal sealed class WaveStep
 {
     public WaveStepKind Kind;
-    /// <summary>Enemy letter Q, W, E, R, T, Y or U.</summary>
-    public char Enemy;
+    /// <summary>The kind an Enemy step clones, found by its letter.</summary>
+    public EnemyKind Enemy = null!;
     /// <summary>The strengthened variant, written (b).</summary>
     public bool Strong;
     /// <summary>A Q that may leave a flower, written (f).</summary>
