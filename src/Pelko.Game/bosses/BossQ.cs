@@ -8,7 +8,7 @@ namespace Pelko.Game;
 /// four spells in turn: summon walkers, raise stones, summon, raise stones. Once the mask is broken it charges at the
 /// hero, crashes into the walls (each crash calls down a bigger stone rain) and is stopped dead by every hit.
 /// </summary>
-public sealed class BossQ : Component
+public sealed partial class BossQ : Component
 {
     /// <summary>Mask and health points at creation; the bar shows their sum.</summary>
     public const int MaskPoints = 30, HealthPoints = 40;
@@ -116,94 +116,6 @@ public sealed class BossQ : Component
         RotateAmlitudeSpeed = RotateAmlitude / 5f;
         StartRoutine(Timer());
         StartRoutine(AlwAnim());
-    }
-
-    /// <summary>The spell cycle: walk a while, glow, cast the spell of the phase, rest; again while masked.</summary>
-    public IEnumerator<Wait> Timer()
-    {
-        while (!Unmasked)
-        {
-            if (Random.Range(0, 100) >= 50) OnRight();
-            else OnLeft();
-            StepSound = false;
-            once2 = true;
-            yield return Wait.Seconds(Random.Range(4.3f, 5.8f));
-
-            if (!Unmasked)
-            {
-                once2 = false;
-                Stop();
-                StartRoutine(phase == 0 || phase == 2 ? GreenBlink() : PurpleBlink());
-                yield return Wait.Seconds(0.45f);
-            }
-
-            int extra = Random.Range(0, 100) <= 20 ? 1 : 0;
-            if (Unmasked)
-            {
-                yield return Wait.Seconds(1.33f);
-                yield break;
-            }
-            var spell = phase switch
-            {
-                0 => Summon(3 + extra, 0),
-                2 => Summon(2 + extra, 2 - extra),
-                _ => RisingStones(twiceSound: phase == 3),
-            };
-            while (spell.MoveNext()) yield return spell.Current;
-            phase = (phase + 1) % 4;
-            yield return Wait.Seconds(1.33f);
-        }
-    }
-
-    private IEnumerator<Wait> Summon(int qs, int ws)
-    {
-        for (int i = 0; i < qs; i++)
-        {
-            if (AnamyQ != null) Summoned(Clone(AnamyQ, Position));
-            yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
-        }
-        if (ws <= 0) yield break;
-        // One more pause between the two groups.
-        yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
-        for (int i = 0; i < ws; i++)
-        {
-            if (AnamyW != null) Summoned(Clone(AnamyW, Position));
-            yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
-        }
-    }
-
-    // A summon's death gives its experience but is no kill: the next kill the schedule counts must be the boss's own,
-    // or the first minion down would start the reward and save the checkpoint with the boss still standing.
-    private static void Summoned(SceneObject minion)
-    {
-        var q = minion.GetComponent<AnamyQScr>();
-        if (q != null) q.isKillForSpawn = false;
-        var w = minion.GetComponent<AnamyWScr>();
-        if (w != null) w.isKillForSpawn = false;
-    }
-
-    private IEnumerator<Wait> RisingStones(bool twiceSound)
-    {
-        yield return Wait.Seconds(0.2f);
-        SoundSourceAttack?.PlayOneShot(AudioClipStoneUp, 1.2f);
-        yield return Wait.Seconds(0.1f);
-        SoundSourceAttack?.Play();
-        Raise(EAnamAttackD);
-        yield return Wait.Seconds(Random.Range(0f, 0.6f));
-        Raise(EAnamAttackC);
-        yield return Wait.Seconds(Random.Range(0f, 0.6f));
-        Raise(EAnamAttackB);
-        yield return Wait.Seconds(Random.Range(0f, 0.6f));
-        if (twiceSound) SoundSourceAttack?.Play();
-        Raise(EAnamAttackA);
-        yield return Wait.Seconds(2.75f);
-        SoundSourceAttack?.Stop();
-        yield return Wait.Seconds(0.25f);
-    }
-
-    private static void Raise(EAnamAttack? stone)
-    {
-        if (stone != null && stone.Exists) stone.StartRoutine(stone.TheEAnamAttack());
     }
 
     protected override void OnTick()
@@ -338,89 +250,6 @@ public sealed class BossQ : Component
     {
         yield return Wait.Seconds(2f);
         onceSoundWalls = true;
-    }
-
-    /// <summary>Damage wears the mask down first; what a mask-breaking hit has left over is lost.</summary>
-    public void TakeDamage(int damage)
-    {
-        if (Unmasked)
-        {
-            Stop();
-            an_health -= damage;
-            BossHealth -= damage;
-        }
-        else
-        {
-            defence -= damage;
-            if (Unmasked) BreakMask();
-            else BossHealth -= damage;
-        }
-        if (HealthLine != null)
-        {
-            var s = HealthLine.LocalScale;
-            // An overkill empties the bar rather than turning it inside out.
-            HealthLine.LocalScale = new Vector3(HealthLineBit * Math.Max(BossHealth, 0), s.Y, s.Z);
-        }
-        StartRoutine(_flash.Blink(SpriteRend));
-        if (an_health <= 0) Die();
-    }
-
-    private void BreakMask()
-    {
-        if (MaskDef != null)
-        {
-            var at = MaskDef.Position;
-            MaskDef.SetActive(false);
-            if (MaskDrop != null) Clone(MaskDrop, at);
-        }
-        BossHealth = an_health;
-    }
-
-    private bool _dead;
-
-    private void Die()
-    {
-        if (_dead) return;
-        _dead = true;
-        if (partSistem != null)
-        {
-            var burst = Clone(partSistem, Position);
-            burst.LocalScale = partSistem.LocalScale * 1.35f;
-        }
-        SpawnScr?.IsKill();
-        lvlSistem?.PlusXP(EnemDieXP);
-        Destroy(Owner);
-    }
-
-    /// <summary>A glow rises and fades over about 1.4 s with its sound: green for a summon.</summary>
-    public IEnumerator<Wait> GreenBlink() => Glow(SoundSourceGreen, GreenMagic, null);
-
-    /// <summary>The same glow in purple, on both purple sprites, before the stones rise.</summary>
-    public IEnumerator<Wait> PurpleBlink() => Glow(SoundSourcePurple, PurpleMagicA, PurpleMagicB);
-
-    private IEnumerator<Wait> Glow(AudioSource? sound, SpriteRenderer? a, SpriteRenderer? b)
-    {
-        sound?.Play();
-        for (int i = 0; i < 20; i++)
-        {
-            color = color.WithAlpha(color.A + 0.05f);
-            ApplyTint(a);
-            ApplyTint(b);
-            yield return Wait.Seconds(0.033f);
-        }
-        for (int i = 0; i < 20; i++)
-        {
-            color = color.WithAlpha(color.A - 0.05f);
-            ApplyTint(a);
-            ApplyTint(b);
-            yield return Wait.Seconds(0.038f);
-        }
-        sound?.Stop();
-    }
-
-    private void ApplyTint(SpriteRenderer? glow)
-    {
-        if (glow != null) glow.MaterialColor = color;
     }
 
     /// <summary>The sway: it rocks while it moves and stands level while it stands; faster the faster it charges.</summary>
