@@ -26,43 +26,71 @@ public sealed partial class BossQ : Component
 
     /// <summary>Its next landing is the heavy, announced one.</summary>
     public bool B;
+    /// <summary>Mask points; while &gt; 0 the boss is masked.</summary>
     [NotCloned] public int defence;
+    /// <summary>Health points; reduced only while unmasked.</summary>
     [NotCloned] public int an_health;
+    /// <summary>The number the health bar shows: mask plus health.</summary>
     [NotCloned] public int BossHealth;
+    /// <summary>Bar width per point.</summary>
     [NotCloned] public float HealthLineBit;
+    /// <summary>Experience given at death.</summary>
     [NotCloned] public int EnemDieXP;
+    /// <summary>Which spell comes next: 0, 1, 2, 3, then 0 again.</summary>
     [NotCloned] public int phase;
     [NotCloned] public float speed;
+    /// <summary>Change of speed per physics step while charging.</summary>
     [NotCloned] public float uskorenie;
+    /// <summary>Horizontal velocity given to the body every physics step.</summary>
     [NotCloned] public float run;
+    /// <summary>Heading left (charging, or while masked the way of its last approach).</summary>
     [NotCloned] public bool IsLeft;
+    /// <summary>True while the boss walks between spells, false while it casts.</summary>
     [NotCloned] public bool once2 = true;
+    /// <summary>Pacing distance R.</summary>
     [NotCloned] public float RandSeeArea;
+    /// <summary>Stones of the next wall-crash stone rain; grows to at most 16.</summary>
     [NotCloned] public int StoneCount;
+    /// <summary>Set once the boss has touched the ground (tag "Ground"); step sounds need it.</summary>
     [NotCloned] public bool rImp;
+    /// <summary>True while the boss stands (no step sounds).</summary>
     [NotCloned] public bool StepSound = true;
+    /// <summary>Which side of the sway plays the next step sound.</summary>
     [NotCloned] public bool onceS = true;
+    /// <summary>False for 2 seconds after a wall-crash sound.</summary>
     [NotCloned] public bool onceSoundWalls = true;
+    /// <summary>Sway amplitude in degrees.</summary>
     public float RotateAmlitude = 4f;
+    /// <summary>Sway step.</summary>
     [NotCloned] public float RotateAmlitudeSpeed;
+    /// <summary>Sway pace factor while masked.</summary>
     public float theAnimSpeed = 0.05f;
+    /// <summary>Wait between sway steps.</summary>
     [NotCloned] public float AnimSpeed;
+    /// <summary>Shared tint of the three glows; its alpha is animated.</summary>
     [NotCloned] public Colour color;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
+    /// <summary>The hero, found at creation.</summary>
     [NotCloned] public SceneObject? player;
     [NotCloned] public lvlSistem? lvlSistem;
     [NotCloned] public SpawnScr? SpawnScr;
+    /// <summary>The landing sounds, found at creation.</summary>
     [NotCloned] public SoundGoundFall? SoundGoundFall;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>Own sprite, tinted by the hit flash.</summary>
     public SpriteRenderer? SpriteRend;
     public SceneObject? AnamyQ;
     public SceneObject? AnamyW;
+    /// <summary>The four stones it raises, two per stone spell.</summary>
     public EAnamAttack? EAnamAttackA;
     public EAnamAttack? EAnamAttackB;
     public EAnamAttack? EAnamAttackC;
     public EAnamAttack? EAnamAttackD;
     public SceneObject? MaskDef;
     public SceneObject? MaskDrop;
+    /// <summary>The death burst.</summary>
     public SceneObject? partSistem;
     public SceneObject? HealthLine;
     public SceneObject? HealthLineUI;

@@ -32,6 +32,7 @@ internal sealed class WaveStep
     public float Bar;
     /// <summary>Choice threshold; the first sequence plays when the draw is below it (or at least it, with <see cref="FirstWhenAtLeast"/>).</summary>
     public int Threshold;
+    /// <summary>The first sequence plays on a draw at or above the threshold instead of below it.</summary>
     public bool FirstWhenAtLeast;
     public WaveStep[] First = Array.Empty<WaveStep>();
     public WaveStep[] Second = Array.Empty<WaveStep>();
