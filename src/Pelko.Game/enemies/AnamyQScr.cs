@@ -178,8 +178,7 @@ public sealed class AnamyQScr : Component
     public void TakeImp(float power)
     {
         rImp = false;
-        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+        powerUp = KnockBack.Start(rb, isGrounded, power, Position.X, player);
     }
 
     private void Die()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelko.Engine;
 
 namespace Pelko.Game;
@@ -137,8 +136,7 @@ public sealed class AnamyTScr : Component
     public void TakeImp(float power)
     {
         rImp = false;
-        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+        powerUp = KnockBack.Start(rb, isGrounded, power, Position.X, player);
     }
 
     /// <summary>Explodes once: the kill counts first, then the two effects and the blast.</summary>

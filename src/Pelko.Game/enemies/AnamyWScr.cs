@@ -227,8 +227,8 @@ public sealed class AnamyWScr : Component
     {
         Stop();
         rImp = false;
-        rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, grounded: true, Position.X, player?.Position.X ?? Position.X);
+        // Always hops: its knock-back lasts until it lands again.
+        powerUp = KnockBack.Start(rb, grounded: true, power, Position.X, player);
     }
 
     private void Die()

@@ -118,8 +118,7 @@ public sealed class ForDmg : Component
     {
         if (!CanTakeImp) return;
         rImp = false;
-        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+        powerUp = KnockBack.Start(rb, isGrounded, power, Position.X, player);
     }
 
     /// <summary>The death, handled once: split, effect, kill report, secondary parts, drops, experience, removal.</summary>
