@@ -8,7 +8,7 @@ namespace Pelko.Game;
 /// four spells in turn: summon walkers, raise stones, summon, raise stones. Once the mask is broken it charges at the
 /// hero, crashes into the walls (each crash calls down a bigger stone rain) and is stopped dead by every hit.
 /// </summary>
-public sealed class BossQ : Component
+public sealed partial class BossQ : Component
 {
     /// <summary>Mask and health points at creation; the bar shows their sum.</summary>
     public const int MaskPoints = 30, HealthPoints = 40;
@@ -26,43 +26,71 @@ public sealed class BossQ : Component
 
     /// <summary>Its next landing is the heavy, announced one.</summary>
     public bool B;
+    /// <summary>Mask points; while &gt; 0 the boss is masked.</summary>
     [NotCloned] public int defence;
+    /// <summary>Health points; reduced only while unmasked.</summary>
     [NotCloned] public int an_health;
+    /// <summary>The number the health bar shows: mask plus health.</summary>
     [NotCloned] public int BossHealth;
+    /// <summary>Bar width per point.</summary>
     [NotCloned] public float HealthLineBit;
+    /// <summary>Experience given at death.</summary>
     [NotCloned] public int EnemDieXP;
+    /// <summary>Which spell comes next: 0, 1, 2, 3, then 0 again.</summary>
     [NotCloned] public int phase;
     [NotCloned] public float speed;
+    /// <summary>Change of speed per physics step while charging.</summary>
     [NotCloned] public float uskorenie;
+    /// <summary>Horizontal velocity given to the body every physics step.</summary>
     [NotCloned] public float run;
+    /// <summary>Heading left (charging, or while masked the way of its last approach).</summary>
     [NotCloned] public bool IsLeft;
+    /// <summary>True while the boss walks between spells, false while it casts.</summary>
     [NotCloned] public bool once2 = true;
+    /// <summary>Pacing distance R.</summary>
     [NotCloned] public float RandSeeArea;
+    /// <summary>Stones of the next wall-crash stone rain; grows to at most 16.</summary>
     [NotCloned] public int StoneCount;
+    /// <summary>Set once the boss has touched the ground (tag "Ground"); step sounds need it.</summary>
     [NotCloned] public bool rImp;
+    /// <summary>True while the boss stands (no step sounds).</summary>
     [NotCloned] public bool StepSound = true;
+    /// <summary>Which side of the sway plays the next step sound.</summary>
     [NotCloned] public bool onceS = true;
+    /// <summary>False for 2 seconds after a wall-crash sound.</summary>
     [NotCloned] public bool onceSoundWalls = true;
+    /// <summary>Sway amplitude in degrees.</summary>
     public float RotateAmlitude = 4f;
+    /// <summary>Sway step.</summary>
     [NotCloned] public float RotateAmlitudeSpeed;
+    /// <summary>Sway pace factor while masked.</summary>
     public float theAnimSpeed = 0.05f;
+    /// <summary>Wait between sway steps.</summary>
     [NotCloned] public float AnimSpeed;
+    /// <summary>Shared tint of the three glows; its alpha is animated.</summary>
     [NotCloned] public Colour color;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
+    /// <summary>The hero, found at creation.</summary>
     [NotCloned] public SceneObject? player;
     [NotCloned] public lvlSistem? lvlSistem;
     [NotCloned] public SpawnScr? SpawnScr;
+    /// <summary>The landing sounds, found at creation.</summary>
     [NotCloned] public SoundGoundFall? SoundGoundFall;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>Own sprite, tinted by the hit flash.</summary>
     public SpriteRenderer? SpriteRend;
     public SceneObject? AnamyQ;
     public SceneObject? AnamyW;
+    /// <summary>The four stones it raises, two per stone spell.</summary>
     public EAnamAttack? EAnamAttackA;
     public EAnamAttack? EAnamAttackB;
     public EAnamAttack? EAnamAttackC;
     public EAnamAttack? EAnamAttackD;
     public SceneObject? MaskDef;
     public SceneObject? MaskDrop;
+    /// <summary>The death burst.</summary>
     public SceneObject? partSistem;
     public SceneObject? HealthLine;
     public SceneObject? HealthLineUI;
@@ -116,94 +144,6 @@ public sealed class BossQ : Component
         RotateAmlitudeSpeed = RotateAmlitude / 5f;
         StartRoutine(Timer());
         StartRoutine(AlwAnim());
-    }
-
-    /// <summary>The spell cycle: walk a while, glow, cast the spell of the phase, rest; again while masked.</summary>
-    public IEnumerator<Wait> Timer()
-    {
-        while (!Unmasked)
-        {
-            if (Random.Range(0, 100) >= 50) OnRight();
-            else OnLeft();
-            StepSound = false;
-            once2 = true;
-            yield return Wait.Seconds(Random.Range(4.3f, 5.8f));
-
-            if (!Unmasked)
-            {
-                once2 = false;
-                Stop();
-                StartRoutine(phase == 0 || phase == 2 ? GreenBlink() : PurpleBlink());
-                yield return Wait.Seconds(0.45f);
-            }
-
-            int extra = Random.Range(0, 100) <= 20 ? 1 : 0;
-            if (Unmasked)
-            {
-                yield return Wait.Seconds(1.33f);
-                yield break;
-            }
-            var spell = phase switch
-            {
-                0 => Summon(3 + extra, 0),
-                2 => Summon(2 + extra, 2 - extra),
-                _ => RisingStones(twiceSound: phase == 3),
-            };
-            yield return Wait.Routine(spell);
-            phase = (phase + 1) % 4;
-            yield return Wait.Seconds(1.33f);
-        }
-    }
-
-    private IEnumerator<Wait> Summon(int qs, int ws)
-    {
-        for (int i = 0; i < qs; i++)
-        {
-            if (AnamyQ != null) Summoned(Clone(AnamyQ, Position));
-            yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
-        }
-        if (ws <= 0) yield break;
-        // One more pause between the two groups.
-        yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
-        for (int i = 0; i < ws; i++)
-        {
-            if (AnamyW != null) Summoned(Clone(AnamyW, Position));
-            yield return Wait.Seconds(Random.Range(0.09f, 0.18f));
-        }
-    }
-
-    // A summon's death gives its experience but is no kill: the next kill the schedule counts must be the boss's own,
-    // or the first minion down would start the reward and save the checkpoint with the boss still standing.
-    private static void Summoned(SceneObject minion)
-    {
-        var q = minion.GetComponent<AnamyQScr>();
-        if (q != null) q.isKillForSpawn = false;
-        var w = minion.GetComponent<AnamyWScr>();
-        if (w != null) w.isKillForSpawn = false;
-    }
-
-    private IEnumerator<Wait> RisingStones(bool twiceSound)
-    {
-        yield return Wait.Seconds(0.2f);
-        SoundSourceAttack?.PlayOneShot(AudioClipStoneUp, 1.2f);
-        yield return Wait.Seconds(0.1f);
-        SoundSourceAttack?.Play();
-        Raise(EAnamAttackD);
-        yield return Wait.Seconds(Random.Range(0f, 0.6f));
-        Raise(EAnamAttackC);
-        yield return Wait.Seconds(Random.Range(0f, 0.6f));
-        Raise(EAnamAttackB);
-        yield return Wait.Seconds(Random.Range(0f, 0.6f));
-        if (twiceSound) SoundSourceAttack?.Play();
-        Raise(EAnamAttackA);
-        yield return Wait.Seconds(2.75f);
-        SoundSourceAttack?.Stop();
-        yield return Wait.Seconds(0.25f);
-    }
-
-    private static void Raise(EAnamAttack? stone)
-    {
-        if (stone != null && stone.Exists) stone.StartRoutine(stone.TheEAnamAttack());
     }
 
     protected override void OnTick()
@@ -338,89 +278,6 @@ public sealed class BossQ : Component
     {
         yield return Wait.Seconds(2f);
         onceSoundWalls = true;
-    }
-
-    /// <summary>Damage wears the mask down first; what a mask-breaking hit has left over is lost.</summary>
-    public void TakeDamage(int damage)
-    {
-        if (Unmasked)
-        {
-            Stop();
-            an_health -= damage;
-            BossHealth -= damage;
-        }
-        else
-        {
-            defence -= damage;
-            if (Unmasked) BreakMask();
-            else BossHealth -= damage;
-        }
-        if (HealthLine != null)
-        {
-            var s = HealthLine.LocalScale;
-            // An overkill empties the bar rather than turning it inside out.
-            HealthLine.LocalScale = new Vector3(HealthLineBit * Math.Max(BossHealth, 0), s.Y, s.Z);
-        }
-        StartRoutine(_flash.Blink(SpriteRend));
-        if (an_health <= 0) Die();
-    }
-
-    private void BreakMask()
-    {
-        if (MaskDef != null)
-        {
-            var at = MaskDef.Position;
-            MaskDef.SetActive(false);
-            if (MaskDrop != null) Clone(MaskDrop, at);
-        }
-        BossHealth = an_health;
-    }
-
-    private bool _dead;
-
-    private void Die()
-    {
-        if (_dead) return;
-        _dead = true;
-        if (partSistem != null)
-        {
-            var burst = Clone(partSistem, Position);
-            burst.LocalScale = partSistem.LocalScale * 1.35f;
-        }
-        SpawnScr?.IsKill();
-        lvlSistem?.PlusXP(EnemDieXP);
-        Destroy(Owner);
-    }
-
-    /// <summary>A glow rises and fades over about 1.4 s with its sound: green for a summon.</summary>
-    public IEnumerator<Wait> GreenBlink() => Glow(SoundSourceGreen, GreenMagic, null);
-
-    /// <summary>The same glow in purple, on both purple sprites, before the stones rise.</summary>
-    public IEnumerator<Wait> PurpleBlink() => Glow(SoundSourcePurple, PurpleMagicA, PurpleMagicB);
-
-    private IEnumerator<Wait> Glow(AudioSource? sound, SpriteRenderer? a, SpriteRenderer? b)
-    {
-        sound?.Play();
-        for (int i = 0; i < 20; i++)
-        {
-            color = color.WithAlpha(color.A + 0.05f);
-            ApplyTint(a);
-            ApplyTint(b);
-            yield return Wait.Seconds(0.033f);
-        }
-        for (int i = 0; i < 20; i++)
-        {
-            color = color.WithAlpha(color.A - 0.05f);
-            ApplyTint(a);
-            ApplyTint(b);
-            yield return Wait.Seconds(0.038f);
-        }
-        sound?.Stop();
-    }
-
-    private void ApplyTint(SpriteRenderer? glow)
-    {
-        if (glow != null) glow.MaterialColor = color;
     }
 
     /// <summary>The sway: it rocks while it moves and stands level while it stands; faster the faster it charges.</summary>

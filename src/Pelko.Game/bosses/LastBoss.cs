@@ -18,31 +18,52 @@ public sealed class LastBoss : Component
     /// <summary>Flight speed per unit of attack strength.</summary>
     private const float FlightSpeed = 6f;
 
+    /// <summary>Its an_health drives AttackLvl.</summary>
     public ForDmg? fd;
+    /// <summary>Strength of the flying attack: 1 at 80 health, 2 at 40, 3 at 0.</summary>
     [NotCloned] public float AttackLvl = 1f;
     [NotCloned] public float speed;
+    /// <summary>Upward impulse of a jump.</summary>
     [NotCloned] public float jumpForce;
+    /// <summary>Reaction distance R.</summary>
     [NotCloned] public float RandJumpArea;
+    /// <summary>Horizontal velocity while walking.</summary>
     [NotCloned] public float run;
+    /// <summary>True while walking, false while flying.</summary>
     [NotCloned] public bool isNormalMoving = true;
     [NotCloned] public bool isGrounded;
+    /// <summary>True during the first 0.38 seconds: the walking velocity applies even in the air.</summary>
     [NotCloned] public bool TimeGo;
+    /// <summary>True while no jump decision is running (first set 0.35 seconds after creation).</summary>
     [NotCloned] public bool once;
+    /// <summary>Enables the jump away from a held attack button; set by a close-range jump.</summary>
     [NotCloned] public bool once2;
+    /// <summary>False from a bounce until the boss is back inside the box.</summary>
     [NotCloned] public bool onceSoundWalls = true;
+    /// <summary>Where the last bounce happened; its x decides the flight direction.</summary>
     [NotCloned] public Vector2 v2b;
+    /// <summary>Vertical flight speed, drawn anew at every bounce.</summary>
     [NotCloned] public float y;
+    /// <summary>Sway amplitude (degrees) and pace.</summary>
     public float RotateAmlitude = 6f;
+    /// <summary>Sway amplitude (degrees) and pace.</summary>
     public float theAnimSpeed = 0.03f;
+    /// <summary>Sway step.</summary>
     [NotCloned] public float RotateAmlitudeSpeed;
+    /// <summary>Wait between sway steps.</summary>
     [NotCloned] public float AnimSpeed;
+    /// <summary>Left behind by a bounce on the floor.</summary>
     public SceneObject? GroundAttack;
     public AudioSource? SoundSourceAttackStart;
+    /// <summary>The landing sounds, found at creation.</summary>
     [NotCloned] public SoundGoundFall? SoundGoundFall;
     [NotCloned] public SpawnScr? SpawnScr;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
+    /// <summary>The hero, found at creation.</summary>
     [NotCloned] public SceneObject? player;
     [NotCloned] public AttackScr? AttackScr;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
 
     private readonly RockingWalk _walk = new();

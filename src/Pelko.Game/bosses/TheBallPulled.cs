@@ -12,19 +12,33 @@ public sealed class TheBallPulled : Component
     private const float SpinDegreesPerSecond = -500f;
     private const int FadeSteps = 300;
 
+    /// <summary>Impulse strength of a thrown ball, or speed of a straight shot.</summary>
     public float Force = 3f;
+    /// <summary>Impulse direction of a ball not aimed at the hero.</summary>
     public Vector3 XY = new(1f, 0f, 0f);
+    /// <summary>The visible ball: it spins and fades.</summary>
     public SceneObject? sprite;
+    /// <summary>Burst left where the ball breaks.</summary>
     public SceneObject? partSistem;
+    /// <summary>The ball's holder; turned toward the hero for a straight shot and removed with the ball.</summary>
     public SceneObject? parent;
+    /// <summary>A wall breaks the ball.</summary>
     public bool isDestroyOnWall = true;
+    /// <summary>Touching the hero breaks the ball.</summary>
     public bool isDestroyOnHero = true;
+    /// <summary>The ground breaks the ball.</summary>
     public bool isDestroyOnGround;
+    /// <summary>Aim at the hero.</summary>
     public bool LookOnHero = true;
+    /// <summary>A ball broken by wall or ground fades out instead of bursting.</summary>
     public bool isSmothDestroy;
+    /// <summary>The sprite spins.</summary>
     public bool isAlwaysRotate = true;
+    /// <summary>Contacts that do not break the ball; at 0 it breaks.</summary>
     public int MaxCollisions = 10;
+    /// <summary>False once a fade-out has begun: the ball then ignores everything.</summary>
     [NotCloned] public bool CanIt = true;
+    /// <summary>True for a straight shot.</summary>
     [NotCloned] public bool isKinematic;
 
     private Body? _body;

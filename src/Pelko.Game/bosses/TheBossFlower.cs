@@ -15,22 +15,35 @@ public sealed class TheBossFlower : Component
     private const float StalkBehind = 0.011f;
 
     public ForDmg? ForDmg;
+    /// <summary>The small flowers, shown as health falls.</summary>
     public SceneObject? miniFlow1;
+    /// <summary>The small flowers, shown as health falls.</summary>
     public SceneObject? miniFlow2;
+    /// <summary>The small flowers, shown as health falls.</summary>
     public SceneObject? miniFlow3;
+    /// <summary>The three balls.</summary>
     public SceneObject? PulledA;
+    /// <summary>The three balls.</summary>
     public SceneObject? PulledB;
+    /// <summary>The three balls.</summary>
     public SceneObject? PulledC;
     public SpriteRenderer? ColorGalutinate;
     public LineRenderer? lineRenderer;
+    /// <summary>The root of the stalk.</summary>
     public SceneObject? StartPosition;
+    /// <summary>The stalk's upper end at the head.</summary>
     public SceneObject? ThePosition;
+    /// <summary>The point the head faces.</summary>
     public SceneObject? LookAt;
     [NotCloned] public SceneObject? Hero;
     public AudioSource? SoundSource;
+    /// <summary>Depth of the head and the stalk.</summary>
     [NotCloned] public float z;
+    /// <summary>Speed factor of the head (distance per second).</summary>
     [NotCloned] public float smoth = 1f;
+    /// <summary>Shortens the spitting interval: interval = 11 − PulledInterval seconds.</summary>
     [NotCloned] public float PulledInterval;
+    /// <summary>True: the head moves toward the hero; false: toward the root.</summary>
     [NotCloned] public bool isGoUp = true;
 
     /// <summary>Seconds between two spits at this moment.</summary>

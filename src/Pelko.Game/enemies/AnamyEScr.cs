@@ -12,33 +12,58 @@ public sealed class AnamyEScr : Component
     /// <summary>Closer than this share of its range, an E backs off.</summary>
     public const float BackOffShare = 0.7f;
 
+    /// <summary>The death has not been handled yet.</summary>
     [NotCloned] public bool onceDie = true;
+    /// <summary>The aura shown on a strengthened walker.</summary>
     public SceneObject? BonusPowerObj;
+    /// <summary>Strengthened variant: more health, experience, speed and reach.</summary>
     public bool isBonusPower;
+    /// <summary>Death effect cloned where the walker dies.</summary>
     public SceneObject? partSistem;
+    /// <summary>The damage this walker gives the hero (always set to 1).</summary>
     [NotCloned] public int thedamage;
+    /// <summary>Health points.</summary>
     [NotCloned] public int an_health;
+    /// <summary>Experience given at death.</summary>
     [NotCloned] public int EnemDieXP;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
     [NotCloned] public lvlSistem? lvlSistem;
     public bool isGrounded;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>Signed horizontal velocity to hold, units per second.</summary>
     [NotCloned] public float run;
     [NotCloned] public float speed;
+    /// <summary>The hero, found at creation.</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>No knock-back is in progress.</summary>
     [NotCloned] public bool rImp = true;
+    /// <summary>Heading left.</summary>
     [NotCloned] public bool IsLeft;
+    /// <summary>Spawn grace: move even while airborne.</summary>
     [NotCloned] public bool TimeGo;
+    /// <summary>Signed horizontal knock-back impulse per physics step.</summary>
     [NotCloned] public float powerUp;
+    /// <summary>Own sprite, tinted by the hit flash.</summary>
     [NotCloned] public SpriteRenderer? SpriteRend;
+    /// <summary>Its two rising stones.</summary>
     public EAnamAttack? EAnamAttackA;
+    /// <summary>Its two rising stones.</summary>
     public EAnamAttack? EAnamAttackB;
+    /// <summary>No attack is running; the walker may act.</summary>
     [NotCloned] public bool once2 = true;
+    /// <summary>Range S at which it stops to attack.</summary>
     [NotCloned] public float RandSeeArea;
+    /// <summary>Rocking swing in degrees.</summary>
     public float RotateAmlitude = 8f;
+    /// <summary>Seconds per rocking step.</summary>
     public float theAnimSpeed = 0.04f;
+    /// <summary>Degrees per rocking step.</summary>
     [NotCloned] public float RotateAmlitudeSpeed;
+    /// <summary>Wait per rocking step.</summary>
     [NotCloned] public float AnimSpeed;
+    /// <summary>The rocking walk runs.</summary>
     [NotCloned] public bool Anim = true;
     public AudioClip? SoundClipStoneUp;
     /// <summary>Plays the stone-up clip once and its own grinding loop while the stones rise.</summary>

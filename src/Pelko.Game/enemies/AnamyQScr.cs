@@ -14,34 +14,56 @@ public sealed class AnamyQScr : Component
     /// <summary>The floor line a flower is planted on.</summary>
     private const float FlowerY = -3.68f;
 
+    /// <summary>The death has not been handled yet.</summary>
     [NotCloned] public bool onceDie = true;
     /// <summary>False for a boss's summons: their deaths must not step the wave schedule while the boss lives.</summary>
     public bool isKillForSpawn = true;
+    /// <summary>The death may leave a flower enemy.</summary>
     public bool HaveFlover;
+    /// <summary>Speed x 1.5.</summary>
     public bool BonusSpeed;
+    /// <summary>The aura shown on a strengthened walker.</summary>
     public SceneObject? BonusPowerObj;
     public SceneObject? Flower;
+    /// <summary>Strengthened variant: more health, experience, speed and reach.</summary>
     public bool isBonusPower;
+    /// <summary>Death effect cloned where the walker dies.</summary>
     public SceneObject? partSistem;
+    /// <summary>The damage this walker gives the hero (always set to 1).</summary>
     [NotCloned] public int thedamage;
+    /// <summary>Health points.</summary>
     [NotCloned] public int an_health;
+    /// <summary>Experience given at death.</summary>
     [NotCloned] public int EnemDieXP;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
     [NotCloned] public lvlSistem? lvlSistem;
     [NotCloned] public AttackScr? AttackScr;
+    /// <summary>Own animator.</summary>
     [NotCloned] public SpriteAnimator? anim;
+    /// <summary>Own sprite, tinted by the hit flash.</summary>
     [NotCloned] public SpriteRenderer? SpriteRend;
     public bool isGrounded;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>Signed horizontal velocity to hold, units per second.</summary>
     [NotCloned] public float run;
     [NotCloned] public float speed;
+    /// <summary>The hero, found at creation.</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>No knock-back is in progress.</summary>
     [NotCloned] public bool rImp = true;
+    /// <summary>Signed horizontal knock-back impulse per physics step.</summary>
     [NotCloned] public float powerUp;
+    /// <summary>No jump decision is running (set true 0.35 s after creation).</summary>
     [NotCloned] public bool once;
+    /// <summary>A dodge jump is allowed.</summary>
     [NotCloned] public bool once2;
+    /// <summary>Spawn grace: move even while airborne.</summary>
     [NotCloned] public bool TimeGo;
+    /// <summary>Reach R of the jump decisions.</summary>
     [NotCloned] public float RandJumpArea;
+    /// <summary>A small Q drops a coin at death.</summary>
     public bool isCoinDrop;
     public SceneObject? Coin;
 
@@ -156,8 +178,7 @@ public sealed class AnamyQScr : Component
     public void TakeImp(float power)
     {
         rImp = false;
-        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+        powerUp = KnockBack.Start(rb, isGrounded, power, Position.X, player);
     }
 
     private void Die()

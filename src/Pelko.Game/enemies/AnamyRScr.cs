@@ -20,41 +20,68 @@ public sealed class AnamyRScr : Component
     /// <summary>Seconds per rocking step of a charge from a standstill; faster speeds shorten it.</summary>
     private const float SlowStep = 0.034f, StepPerSpeed = 205f;
 
+    /// <summary>The death has not been handled yet.</summary>
     [NotCloned] public bool onceDie = true;
+    /// <summary>Aura of the strengthened variant.</summary>
     public SceneObject? BonusPowerObj;
+    /// <summary>Strengthened variant.</summary>
     public bool isBonusPower;
+    /// <summary>Death effect.</summary>
     public SceneObject? partSistem;
+    /// <summary>Set to 1 on hero contact.</summary>
     [NotCloned] public int thedamage;
+    /// <summary>Health points.</summary>
     [NotCloned] public int an_health;
+    /// <summary>Experience given at death.</summary>
     [NotCloned] public int EnemDieXP;
+    /// <summary>Mask points; masked while above 0.</summary>
     [NotCloned] public int defence;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
     [NotCloned] public lvlSistem? lvlSistem;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>Signed horizontal velocity to hold.</summary>
     [NotCloned] public float run;
     [NotCloned] public float speed;
+    /// <summary>Acceleration per physics step when unmasked.</summary>
     [NotCloned] public float uskorenie = Accelerate;
+    /// <summary>The hero.</summary>
     [NotCloned] public SceneObject? player;
     public SceneObject? AnamyQ;
     public SceneObject? MaskDef;
     public SceneObject? MaskDrop;
+    /// <summary>No knock-back is in progress.</summary>
     [NotCloned] public bool rImp = true;
+    /// <summary>Heading left.</summary>
     [NotCloned] public bool IsLeft;
+    /// <summary>Signed knock-back impulse per physics step.</summary>
     [NotCloned] public float powerUp;
+    /// <summary>Not summoning: free to move.</summary>
     [NotCloned] public bool once2;
+    /// <summary>Range S kept from the hero while masked.</summary>
     [NotCloned] public float RandSeeArea;
     public SpriteRenderer? GreenMagic;
+    /// <summary>The glow's current colour.</summary>
     [NotCloned] public Colour color;
+    /// <summary>Rocking walk.</summary>
     public float RotateAmlitude = 8f;
+    /// <summary>Rocking walk.</summary>
     public float theAnimSpeed = 0.035f;
+    /// <summary>Degrees per rocking step.</summary>
     [NotCloned] public float RotateAmlitudeSpeed;
+    /// <summary>Wait per rocking step.</summary>
     [NotCloned] public float AnimSpeed;
+    /// <summary>Flashed when hit.</summary>
     [NotCloned] public SpriteRenderer? SpriteRend;
     public AudioSource? SoundSourceBigStep;
     public AudioSource? SoundSourceMagic;
+    /// <summary>The next footstep is the one on the positive swing.</summary>
     [NotCloned] public bool onceS = true;
+    /// <summary>Footsteps silenced.</summary>
     [NotCloned] public bool StepSound = true;
     public bool isGrounded = true;
+    /// <summary>Spawn grace.</summary>
     [NotCloned] public bool TimeGo;
 
     private readonly HitFlash _flash = new();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pelko.Engine;
 
 namespace Pelko.Game;
@@ -9,30 +8,50 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class AnamyTScr : Component
 {
+    /// <summary>The death has not been handled yet.</summary>
     [NotCloned] public bool onceDie = true;
+    /// <summary>Death effect cloned where the walker dies.</summary>
     public SceneObject? partSistem;
+    /// <summary>The smoke cloned with the fire at the blast.</summary>
     public SceneObject? partSystem;
     public SceneObject? Bomb;
+    /// <summary>Health points.</summary>
     [NotCloned] public int an_health;
+    /// <summary>Experience given at death.</summary>
     [NotCloned] public int EnemDieXP;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
     [NotCloned] public lvlSistem? lvlSistem;
     [NotCloned] public AttackScr? AttackScr;
+    /// <summary>Own sprite, tinted by the hit flash.</summary>
     [NotCloned] public SpriteRenderer? SpriteRend;
     public bool isGrounded;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>Signed horizontal velocity to hold, units per second.</summary>
     [NotCloned] public float run;
     [NotCloned] public float speed;
+    /// <summary>The hero, found at creation.</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>No knock-back is in progress.</summary>
     [NotCloned] public bool rImp = true;
+    /// <summary>Signed horizontal knock-back impulse per physics step.</summary>
     [NotCloned] public float powerUp;
+    /// <summary>No jump decision is running (set true 0.35 s after creation).</summary>
     [NotCloned] public bool once;
+    /// <summary>A dodge jump is allowed.</summary>
     [NotCloned] public bool once2;
+    /// <summary>Spawn grace: move even while airborne.</summary>
     [NotCloned] public bool TimeGo;
+    /// <summary>Reach R of the jump decisions.</summary>
     [NotCloned] public float RandJumpArea;
+    /// <summary>The rocking walk's swing in degrees.</summary>
     public float RotateAmlitude = 12f;
+    /// <summary>Seconds per rocking step at full walking speed.</summary>
     public float theAnimSpeed = 0.025f;
+    /// <summary>Degrees per rocking step, from the swing.</summary>
     [NotCloned] public float RotateAmlitudeSpeed;
+    /// <summary>Seconds per rocking step now in use.</summary>
     [NotCloned] public float AnimSpeed;
 
     private readonly HitFlash _flash = new();
@@ -117,8 +136,7 @@ public sealed class AnamyTScr : Component
     public void TakeImp(float power)
     {
         rImp = false;
-        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+        powerUp = KnockBack.Start(rb, isGrounded, power, Position.X, player);
     }
 
     /// <summary>Explodes once: the kill counts first, then the two effects and the blast.</summary>

@@ -22,37 +22,60 @@ public sealed class AnamyWScr : Component
     /// <summary>Degrees the body rocks each way while walking, and rocks per second at animation speed 1.</summary>
     private const float RockDegrees = 6f, RockRate = 1.6f;
 
+    /// <summary>The death has not been handled yet.</summary>
     [NotCloned] public bool onceDie = true;
     /// <summary>False for a boss's summons: their deaths must not step the wave schedule while the boss lives.</summary>
     public bool isKillForSpawn = true;
+    /// <summary>The death may leave a flower enemy.</summary>
     public bool HaveFlover;
+    /// <summary>Speed x 1.5.</summary>
     public bool BonusSpeed;
+    /// <summary>The aura shown on a strengthened walker.</summary>
     public SceneObject? BonusPowerObj;
     public SceneObject? Flower;
+    /// <summary>Strengthened variant: more health, experience, speed and reach.</summary>
     public bool isBonusPower;
+    /// <summary>Death effect cloned where the walker dies.</summary>
     public SceneObject? partSistem;
+    /// <summary>The damage this walker gives the hero (always set to 1).</summary>
     [NotCloned] public int thedamage;
+    /// <summary>Health points.</summary>
     [NotCloned] public int an_health;
+    /// <summary>Experience given at death.</summary>
     [NotCloned] public int EnemDieXP;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
     [NotCloned] public lvlSistem? lvlSistem;
     [NotCloned] public AttackScr? AttackScr;
+    /// <summary>Own animator.</summary>
     [NotCloned] public SpriteAnimator? anim;
+    /// <summary>Own sprite, tinted by the hit flash.</summary>
     [NotCloned] public SpriteRenderer? SpriteRend;
     public bool isGrounded = true;
+    /// <summary>The walker's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>Signed horizontal velocity to hold, units per second.</summary>
     [NotCloned] public float run;
     [NotCloned] public float speed;
+    /// <summary>The hero, found at creation.</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>No knock-back is in progress.</summary>
     [NotCloned] public bool rImp = true;
+    /// <summary>Signed horizontal knock-back impulse per physics step.</summary>
     [NotCloned] public float powerUp;
+    /// <summary>Spawn grace: move even while airborne.</summary>
     [NotCloned] public bool TimeGo;
+    /// <summary>Seconds per walk frame now in use.</summary>
     public float animSpeed = 0.13f;
+    /// <summary>Charging left.</summary>
     [NotCloned] public bool IsLeft;
+    /// <summary>Change of the charging speed per physics step (acceleration).</summary>
     [NotCloned] public float uskorenie;
     public SceneObject? Heart;
     public AudioSource? SoundSourceBigStep;
+    /// <summary>The sway's swing to one side may still play its footstep.</summary>
     [NotCloned] public bool onceS = true;
+    /// <summary>Standing still: no sway and no footsteps.</summary>
     [NotCloned] public bool StepSound = true;
 
     private readonly HitFlash _flash = new();
@@ -204,8 +227,8 @@ public sealed class AnamyWScr : Component
     {
         Stop();
         rImp = false;
-        rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, grounded: true, Position.X, player?.Position.X ?? Position.X);
+        // Always hops: its knock-back lasts until it lands again.
+        powerUp = KnockBack.Start(rb, grounded: true, power, Position.X, player);
     }
 
     private void Die()

@@ -15,11 +15,15 @@ public sealed class CollisionAttackScr : Component
 
     public SpriteRenderer? ColorGalutinate;
     public SceneObject? Camera;
+    /// <summary>This attack can start the hallucination.</summary>
     public bool isGalutinate;
     public int Damage;
+    /// <summary>Knock-back strength given to the hero.</summary>
     public int Imp;
+    /// <summary>Chance in percent (0 to 100) of a critical hit.</summary>
     public int ChanceCritDmg;
     public int CritDamage;
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? cs_for_AnQ;
 
     protected override void OnCreate()

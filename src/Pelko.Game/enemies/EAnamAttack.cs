@@ -14,19 +14,33 @@ public sealed class EAnamAttack : Component
     /// <summary>From the stone's first showing to its throw.</summary>
     public const float RiseSeconds = 2.3f;
 
+    /// <summary>The scene object "platformP": the floor line the stone rises from.</summary>
     [NotCloned] public SceneObject? TheLine;
+    /// <summary>Its E walker (not read).</summary>
     public SceneObject? TheAnamyE;
+    /// <summary>Bobbing step per frame tick, sign flips at the ends.</summary>
     [NotCloned] public float UpDownAnim;
+    /// <summary>Current bobbing offset, within about ±0.1.</summary>
     [NotCloned] public float RealAnim;
+    /// <summary>Current height above the floor line.</summary>
     [NotCloned] public float MoveUp;
+    /// <summary>Full height.</summary>
     [NotCloned] public float VusotaMoveUp;
+    /// <summary>The stone is up (attack running).</summary>
     [NotCloned] public bool isAttackE;
+    /// <summary>The thrown stone.</summary>
     public SceneObject? StoneForFly;
+    /// <summary>The thrown-stone settings of the template.</summary>
     [NotCloned] public StoneThrowAnam? ScrThrowAnam;
+    /// <summary>Three looks of the stone.</summary>
     public Sprite? SpriteA;
+    /// <summary>Three looks of the stone.</summary>
     public Sprite? SpriteB;
+    /// <summary>Three looks of the stone.</summary>
     public Sprite? SpriteC;
+    /// <summary>The look in use.</summary>
     [NotCloned] public Sprite? WTFSprite;
+    /// <summary>Which look was drawn.</summary>
     [NotCloned] public int rand;
 
     private SpriteRenderer? _sprite;

@@ -15,16 +15,24 @@ public sealed class FlowerEnemScr : Component
     /// <summary>The stem is drawn this far behind the head.</summary>
     private const float StemBehind = 3f;
 
+    /// <summary>The root of the stem, fixed in the ground.</summary>
     public SceneObject? StartPosition;
+    /// <summary>Where the stem meets the head.</summary>
     public SceneObject? ThePosition;
     [NotCloned] public SceneObject? Hero;
     public LineRenderer? lineRenderer;
+    /// <summary>Heading for the hero (else back to the root).</summary>
     [NotCloned] public bool isMoveToHero = true;
+    /// <summary>Drifting up (else down).</summary>
     [NotCloned] public bool isGoUp = true;
     [NotCloned] public float speed;
+    /// <summary>Largest drift step.</summary>
     [NotCloned] public float vertical;
+    /// <summary>Ramps 0 to 1 after each change of target or drift.</summary>
     [NotCloned] public float smoth;
+    /// <summary>Ramps 0 to 1 after each change of target or drift.</summary>
     [NotCloned] public float smoth2;
+    /// <summary>Depth kept every frame.</summary>
     [NotCloned] public float z;
 
     protected override void OnCreate()

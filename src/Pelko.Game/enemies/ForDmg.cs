@@ -14,36 +14,57 @@ public sealed class ForDmg : Component
     private const float HeartMaxX = 7.6f, HeartMinY = -3.6f;
     private const float FlowerAfterlife = 10f;
 
+    /// <summary>The flower's leaves, hidden when the flower dies.</summary>
     public SceneObject? FlowerLiaves;
+    /// <summary>Small Q walker released at a U walker's death.</summary>
     public SceneObject? Qmini;
+    /// <summary>Small W walker released at a U walker's death.</summary>
     public SceneObject? Wmini;
     public SceneObject? Heart;
     public bool isHeart;
+    /// <summary>Flower variant: tinted at creation, removed 10 s after death.</summary>
     public bool isTheFlower;
     public bool isWorm = true;
     public bool isBoss;
+    /// <summary>The death releases three small walkers.</summary>
     public bool isAnamyU;
     public SceneObject? HealthLine;
     public SceneObject? HealthLineUI;
+    /// <summary>Bar length per health point.</summary>
     [NotCloned] public float HealthLineBit;
+    /// <summary>Secondary parts that die with this main part.</summary>
     public List<ForDmg> IfNotMainList = new();
     public bool HaveArmor;
     public bool isMain = true;
+    /// <summary>The death counts as a kill for the wave schedule.</summary>
     public bool isKillForSpawn = true;
+    /// <summary>Knock-back is possible.</summary>
     public bool CanTakeImp = true;
+    /// <summary>For a secondary part: the main part that takes its damage.</summary>
     public ForDmg? TheMainForDmg;
+    /// <summary>Remove ObjForDestroy at death.</summary>
     public bool NeedDestroyAnObj;
+    /// <summary>Death effect, cloned at the position of death.</summary>
     public SceneObject? partSistem;
+    /// <summary>An extra object removed at death.</summary>
     public SceneObject? ObjForDestroy;
+    /// <summary>Health points.</summary>
     public int an_health;
+    /// <summary>Experience given at death.</summary>
     public int EnemDieXP;
     [NotCloned] public lvlSistem? lvlSistem;
+    /// <summary>The sprite tinted by the hit flash.</summary>
     public SpriteRenderer? SpriteRend;
     public bool isGrounded;
+    /// <summary>The body pushed by knock-back.</summary>
     public Body? rb;
+    /// <summary>The hero, scene object "sprites_Character".</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>No knock-back is in progress.</summary>
     [NotCloned] public bool rImp = true;
+    /// <summary>The death has not been handled yet.</summary>
     [NotCloned] public bool onceDie = true;
+    /// <summary>Signed horizontal knock-back impulse applied each physics step.</summary>
     [NotCloned] public float powerUp;
 
     private readonly HitFlash _flash = new();
@@ -97,8 +118,7 @@ public sealed class ForDmg : Component
     {
         if (!CanTakeImp) return;
         rImp = false;
-        if (isGrounded) rb?.AddImpulse(new Vector2(0f, power));
-        powerUp = KnockBack.PushFor(power, isGrounded, Position.X, player?.Position.X ?? Position.X);
+        powerUp = KnockBack.Start(rb, isGrounded, power, Position.X, player);
     }
 
     /// <summary>The death, handled once: split, effect, kill report, secondary parts, drops, experience, removal.</summary>

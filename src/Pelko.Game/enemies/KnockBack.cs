@@ -1,3 +1,6 @@
+using System.Numerics;
+using Pelko.Engine;
+
 namespace Pelko.Game;
 
 /// <summary>The knock-back rules the enemies share: stronger in the air, always away from the hero.</summary>
@@ -14,5 +17,15 @@ internal static class KnockBack
     {
         float push = grounded ? power : airFactor * power;
         return ownX - heroX < 0f ? -push : push;
+    }
+
+    /// <summary>
+    /// A walker's knock-back starts: a hop of <paramref name="power"/> from the ground, and the signed push to apply
+    /// each physics step, away from <paramref name="player"/> (or rightwards without one).
+    /// </summary>
+    public static float Start(Body? body, bool grounded, float power, float ownX, SceneObject? player)
+    {
+        if (grounded) body?.AddImpulse(new Vector2(0f, power));
+        return PushFor(power, grounded, ownX, player?.Position.X ?? ownX);
     }
 }

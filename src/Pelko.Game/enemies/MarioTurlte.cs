@@ -16,16 +16,23 @@ public sealed class MarioTurlte : Component
     private const float LeftWall = -7.15f, RightWall = 7.25f;
     private const float Speed = 8f;
 
+    /// <summary>The shell's renderer, whose picture cycles through the four sprites.</summary>
     public SpriteRenderer? SpriteRend;
+    /// <summary>Animation frames.</summary>
     public Sprite? sprite1;
     public Sprite? sprite2;
     public Sprite? sprite3;
+    /// <summary>Animation frames.</summary>
     public Sprite? sprite4;
     [NotCloned] public SceneObject? Hero;
     [NotCloned] public float speed = Speed;
+    /// <summary>Fall per physics step.</summary>
     [NotCloned] public float fall;
+    /// <summary>Still falling to the floor.</summary>
     [NotCloned] public bool onceFall = true;
+    /// <summary>Stomped.</summary>
     [NotCloned] public bool isKilled;
+    /// <summary>The stomped shell is still popping up.</summary>
     [NotCloned] public bool onceA = true;
     public AudioSource? SoundSource;
 

@@ -6,12 +6,19 @@ namespace Pelko.Game;
 /// <summary>A knocked-off mask: it hops away from the hero in a slowing spin, lies a while, then fades.</summary>
 public sealed class MaskRDrop : Component
 {
+    /// <summary>Own physics body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>The hero.</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>Float, upward impulse.</summary>
     [NotCloned] public float power;
+    /// <summary>Float, signed sideways impulse.</summary>
     [NotCloned] public float powerUp;
+    /// <summary>Bool, true: not fading yet.</summary>
     [NotCloned] public bool isOpecity = true;
+    /// <summary>Own sprite renderer.</summary>
     public SpriteRenderer? BowSpriteRend;
+    /// <summary>Colour used for the fade.</summary>
     [NotCloned] public Colour color = Colour.White;
 
     protected override void OnCreate()

@@ -16,29 +16,48 @@ public sealed class StoneThrowAnam : Component
     /// <summary>How long a landed stone rests before it fades.</summary>
     public const float RestSeconds = 5f;
 
+    /// <summary>The hero's controller.</summary>
     [NotCloned] public ControllerScript? CrScr;
+    /// <summary>Distance per physics step along the heading.</summary>
     [NotCloned] public float FlySpeed;
+    /// <summary>Turn per physics step in degrees.</summary>
     [NotCloned] public float Vect3z = 1.1f;
+    /// <summary>Upward tilt of an aimed throw, degrees.</summary>
     public float ElsRotate = 15f;
+    /// <summary>Flying.</summary>
     [NotCloned] public bool isCorountine = true;
+    /// <summary>Fully opaque (no fade yet).</summary>
     [NotCloned] public bool isOpecity = true;
+    /// <summary>Copy of isCorountine at each overlap (not read).</summary>
     [NotCloned] public bool canCollision = true;
+    /// <summary>The landing has not happened yet.</summary>
     [NotCloned] public bool once = true;
+    /// <summary>Aimed at the hero; false for falling stones.</summary>
     public bool LookAtPlayer = true;
+    /// <summary>The hero.</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>Set to 1 on a hit.</summary>
     [NotCloned] public int thedamage;
+    /// <summary>Which look was drawn.</summary>
     [NotCloned] public int randABC;
+    /// <summary>The child object that shows the stone.</summary>
     public SceneObject? SpriteObj;
+    /// <summary>Looks, as for EAnamAttack.</summary>
     public Sprite? SpriteA;
+    /// <summary>Looks, as for EAnamAttack.</summary>
     public Sprite? SpriteB;
+    /// <summary>Looks, as for EAnamAttack.</summary>
     public Sprite? SpriteC;
+    /// <summary>Looks, as for EAnamAttack.</summary>
     [NotCloned] public Sprite? WTFSprite;
+    /// <summary>Colour used for the fade.</summary>
     [NotCloned] public Colour color = Colour.White;
     /// <summary>The launch sound.</summary>
     public AudioSource? SoundSource;
 
     /// <summary>The heading in degrees (0 level, 270 straight down) and whether it is thrown leftwards.</summary>
     [NotCloned] public float Heading;
+    /// <summary>Thrown to the left: the flight is mirrored.</summary>
     [NotCloned] public bool Mirrored;
 
     private SpriteRenderer? _sprite;

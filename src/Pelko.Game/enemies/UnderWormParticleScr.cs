@@ -8,7 +8,9 @@ public sealed class UnderWormParticleScr : Component
 {
     private const float Surface = -4f;
 
+    /// <summary>The head.</summary>
     public SceneObject? ObjToMoveX;
+    /// <summary>A particle emitter.</summary>
     public ParticleEmitter? pr;
 
     protected override void OnTick()

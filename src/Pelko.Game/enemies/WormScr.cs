@@ -12,29 +12,50 @@ public sealed class WormScr : Component
     /// <summary>Above this height the worm's head is out of the ground.</summary>
     private const float DiveLine = -2f;
 
+    /// <summary>Boss variant (smaller range, stone rain).</summary>
     public bool isBossWorm = true;
+    /// <summary>The worm's health.</summary>
     public ForDmg? fd;
+    /// <summary>Chance in percent of a stone rain at the next dive.</summary>
     [NotCloned] public int StoneChance = 20;
+    /// <summary>The head has been above the dive line since the last roll.</summary>
     [NotCloned] public bool onceStone;
     [NotCloned] public SpawnScr? SpawnScr;
+    /// <summary>Frame counter of the digging sound test.</summary>
     [NotCloned] public int onceInt;
     [NotCloned] public SceneObject? Hero;
+    /// <summary>The head's body.</summary>
     [NotCloned] public Body? rb;
+    /// <summary>The head.</summary>
     public SceneObject? Head;
     public float speed = 5f;
+    /// <summary>Local head height at which a dive ends.</summary>
     [NotCloned] public float UnderDepth;
+    /// <summary>Local head height at which the push upward ends.</summary>
     [NotCloned] public float OnOut;
+    /// <summary>Upward speed while rising.</summary>
     [NotCloned] public float PowerToUp;
+    /// <summary>Horizontal speed, accumulated.</summary>
     public float HorizontalVelocity;
+    /// <summary>Diving or waiting underground (not yet out).</summary>
     [NotCloned] public bool once = true;
+    /// <summary>Released to rise.</summary>
     [NotCloned] public bool onceJump;
+    /// <summary>The head is right of the hero.</summary>
     [NotCloned] public bool GoLeft;
+    /// <summary>Step counter of the head's turning.</summary>
     [NotCloned] public int onceI;
+    /// <summary>Head animation frames.</summary>
     public Sprite? spriteH1;
+    /// <summary>Head animation frames.</summary>
     public Sprite? spriteH2;
+    /// <summary>Head animation frames.</summary>
     public Sprite? spriteH3;
+    /// <summary>The head's renderer, showing one of the three head sprites.</summary>
     public SpriteRenderer? HeadSprite;
+    /// <summary>Digging sound.</summary>
     public AudioSource? AudioS;
+    /// <summary>The head's position one step ago.</summary>
     [NotCloned] public Vector3 transformLook;
 
     // Release delays still running: each step of a wait underground starts one; the first to end lets the head rise.

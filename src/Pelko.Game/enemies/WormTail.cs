@@ -6,8 +6,11 @@ namespace Pelko.Game;
 /// <summary>One segment of the worm's body: it trails the segment ahead and faces it, so the chain follows the head.</summary>
 public sealed class WormTail : Component
 {
+    /// <summary>Object it follows.</summary>
     public SceneObject? ToTheJointObj;
+    /// <summary>Object it faces.</summary>
     public SceneObject? LookAtObj;
+    /// <summary>Int counter, 0.</summary>
     [NotCloned] public int once;
     public float speed = 30f;
 

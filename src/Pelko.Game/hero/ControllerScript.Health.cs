@@ -192,7 +192,7 @@ public partial class ControllerScript
         }
     }
 
-    partial void KnockBackStep()
+    private void KnockBackStep()
     {
         if (rImp) return;
         rb?.AddImpulse(new Vector2(ImpPowHorizont, 0f));
@@ -200,7 +200,7 @@ public partial class ControllerScript
         else if (ImpPowHorizont >= 1f) ImpPowHorizont -= 1f;
     }
 
-    partial void KnockBackEndTest()
+    private void KnockBackEndTest()
     {
         if (ImpPowHorizont >= -5f && ImpPowHorizont <= 5f) rImp = true;
     }

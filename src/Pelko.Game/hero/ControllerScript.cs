@@ -296,8 +296,4 @@ public partial class ControllerScript : Component
     }
 
     private void SetState(int state) => anim?.SetInteger(StateParameter, state);
-
-    // Knock-back push and its end test belong to the health half of the class.
-    partial void KnockBackStep();
-    partial void KnockBackEndTest();
 }

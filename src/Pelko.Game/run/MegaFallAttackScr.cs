@@ -8,7 +8,9 @@ public sealed class MegaFallAttackScr : Component
 {
     private const float Speed = 6f, Edge = 8f;
 
+    /// <summary>The first of the sliding pair.</summary>
     public SceneObject? A;
+    /// <summary>The second of the sliding pair.</summary>
     public SceneObject? B;
 
     protected override void OnTick()

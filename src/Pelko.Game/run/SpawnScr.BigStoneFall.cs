@@ -8,7 +8,8 @@ public partial class SpawnScr
     /// <summary>The big stone's resting height on the floor.</summary>
     public const float BigStoneRestY = -3.58f;
 
-    partial void StartBigStoneFall() => StartRoutine(BigStoneFall());
+    /// <summary>Starts the big stone's fall under the first boss.</summary>
+    private void StartBigStoneFall() => StartRoutine(BigStoneFall());
 
     /// <summary>
     /// Carries the big stone down one unit under the falling boss until it comes to rest on the floor; from then on

@@ -5,9 +5,11 @@ namespace Pelko.Game;
 /// <summary>The pick-ups the run drops: a few at the start of every wave, a long shower after a boss.</summary>
 public partial class SpawnScr
 {
-    partial void StartObjForPick() => StartRoutine(ObjForPick());
+    /// <summary>Starts the between-wave drop of pick-ups.</summary>
+    private void StartObjForPick() => StartRoutine(ObjForPick());
 
-    partial void StartExperienceParty() => StartRoutine(experienceParty());
+    /// <summary>Starts the shower of pick-ups after a boss.</summary>
+    private void StartExperienceParty() => StartRoutine(experienceParty());
 
     /// <summary>The wave's drop: maybe a heart, rarely a coin, then one to three crystals and the earned bonus ones.</summary>
     private IEnumerator<Wait> ObjForPick()

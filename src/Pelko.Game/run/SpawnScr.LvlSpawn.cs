@@ -66,10 +66,11 @@ public partial class SpawnScr
             switch (s.Kind)
             {
                 case WaveStepKind.Enemy:
-                    var clone = CloneEnemy(s.Enemy);
+                    var template = s.Enemy.Template(this);
                     // A missing template stops this step only: no clone, no blink, no wait.
-                    if (clone == null) break;
-                    MarkClone(clone, s.Strong, s.Flower);
+                    if (template == null) break;
+                    // The marks go on before the clone's first frame, so the walker's creation already reads them.
+                    s.Enemy.Mark(Clone(template, spawn), s.Strong, s.Flower);
                     StartRoutine(RedLight());
                     yield return Wait.Seconds(s.Wait);
                     break;
@@ -186,22 +187,6 @@ public partial class SpawnScr
         OpenRunEnd();
     }
 
-    private SceneObject? CloneEnemy(char letter)
-    {
-        var template = letter switch
-        {
-            'Q' => AnamyQ,
-            'W' => AnamyW,
-            'E' => AnamyE,
-            'R' => AnamyR,
-            'T' => AnamyT,
-            'Y' => AnamyY,
-            'U' => AnamyU,
-            _ => null,
-        };
-        return template == null ? null : Clone(template, spawn);
-    }
-
     private bool CloneAtSpawn(SceneObject? template) => CloneWithBlink(template, spawn);
 
     private bool CloneWithBlink(SceneObject? template, Vector3 at)
@@ -250,21 +235,6 @@ public partial class SpawnScr
     {
         if (_musicIsDown) MusicRestored();
     }
-
-    /// <summary>Starts the between-wave drop of pick-ups.</summary>
-    partial void StartObjForPick();
-
-    /// <summary>Starts the boss warning on the lamp.</summary>
-    partial void StartRedLightBoss();
-
-    /// <summary>Starts the big stone's fall under the first boss.</summary>
-    partial void StartBigStoneFall();
-
-    /// <summary>Starts the shower of pick-ups after a boss.</summary>
-    partial void StartExperienceParty();
-
-    /// <summary>Sets the wave's marks on a fresh clone before its first frame: strengthened, or a Q that may leave a flower.</summary>
-    partial void MarkClone(SceneObject clone, bool strong, bool flower);
 
     private Pause? Panels() => Find<Pause>(SceneNames.Panels);
 

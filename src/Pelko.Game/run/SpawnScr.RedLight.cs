@@ -13,7 +13,8 @@ public partial class SpawnScr
         if (lamp != null) lamp.Sprite = lampOff;
     }
 
-    partial void StartRedLightBoss() => StartRoutine(RedLightBoss());
+    /// <summary>Starts the boss warning on the lamp.</summary>
+    private void StartRedLightBoss() => StartRoutine(RedLightBoss());
 
     /// <summary>A boss is coming: the siren three times, 1.9 s apart, with the lamp lit throughout.</summary>
     private IEnumerator<Wait> RedLightBoss()

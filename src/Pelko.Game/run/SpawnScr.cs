@@ -7,17 +7,22 @@ namespace Pelko.Game;
 public partial class SpawnScr : Component
 {
     public SceneObject? BigStone;
+    /// <summary>Warning light switched on before the last boss.</summary>
     public SceneObject? redErrorLamp;
     internal SceneObject? OnceObj;
+    /// <summary>The store-rating link was followed; saved as "IntAsBoolA".</summary>
     public int IntAsBoolA;
+    /// <summary>The social-page link was followed; saved as "IntAsBoolB".</summary>
     public int IntAsBoolB;
     internal Vector3 spawn;
     internal Vector3 BossAndAttackSpawn;
+    // The enemy templates the waves clone, one per kind; EnemyKinds reads them by letter.
     public SceneObject? AnamyQ;
     public SceneObject? AnamyW;
     public SceneObject? AnamyE;
     public SceneObject? AnamyR;
     public SceneObject? AnamyT;
+    /// <summary>The worm's template, cloned at its own point by a wave's "Worm" step.</summary>
     public SceneObject? AnamyWorm;
     public SceneObject? AnamyY;
     public SceneObject? AnamyU;
@@ -25,18 +30,23 @@ public partial class SpawnScr : Component
     public SceneObject? BossW;
     public SceneObject? LastBossA;
     public SceneObject? BossE;
+    /// <summary>The coin carrier, a small Q a wave's opening may bring.</summary>
     public SceneObject? AnamyQMiniCoin;
+    /// <summary>The shell, a bonus creature of the wave opening from checkpoint 3 on.</summary>
     public SceneObject? MarioTurtle;
     public SceneObject? FairyCoin;
     public SceneObject? FairyExp;
     public SceneObject? Heart;
+    /// <summary>The experience crystal's template.</summary>
     public SceneObject? XP;
     public SceneObject? Coin;
     public int kills;
     internal SpriteRenderer? lamp;
     public Sprite? lampOff;
     public Sprite? lampOn;
+    /// <summary>Boss bar: progress through the run.</summary>
     public UiImage? UIBoss;
+    /// <summary>False while a wave's opening pause lasts (from 0.4 s to 5.9 s into every run of the schedule).</summary>
     public bool isGamming;
     /// <summary>The warning lamp's sound source, with its blink and boss-warning clips.</summary>
     public AudioSource? SoundSourceLamp;
@@ -50,9 +60,12 @@ public partial class SpawnScr : Component
     public AudioClip? SoundClipBossE;
     internal int bonusExperience;
     internal int bonus;
+    /// <summary>Checkpoint 1 to 4; saved as "IsBossReward".</summary>
     public int IsBossReward = 1;
+    /// <summary>Falling stone of the stone rain.</summary>
     public SceneObject? BossMiniStoneAttack;
     internal bool onceStoneRain = true;
+    /// <summary>Coin-chance level 0 to 3, set by the shop at its start.</summary>
     public int MoreCoinChance;
 
     protected override void OnCreate()

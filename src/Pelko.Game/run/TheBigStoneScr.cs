@@ -14,8 +14,11 @@ public sealed class TheBigStoneScr : Component
     public const float StoneDepth = 45f;
 
     public SpawnScr? SpawnScr;
+    /// <summary>The stone's box collider, authored.</summary>
     public BoxCollider? bx2d;
+    /// <summary>The hero's position holder, authored.</summary>
     public SceneObject? herotr;
+    /// <summary>Float, the stone's x; saved as "StonePosX".</summary>
     [NotCloned] public float StonePosX;
 
     protected override void OnCreate()

@@ -54,9 +54,11 @@ internal sealed class WaveScript
         }
         if (Word("Worm")) return new[] { WithWait(new WaveStep { Kind = WaveStepKind.Worm, Wait = _wait }) };
         if (Word("Heart")) return new[] { WithWait(new WaveStep { Kind = WaveStepKind.Heart }) };
-        if (_at < _text.Length && "QWERTYU".IndexOf(_text[_at]) >= 0)
+        var kind = _at < _text.Length ? EnemyKinds.ByLetter(_text[_at]) : null;
+        if (kind != null)
         {
-            var step = new WaveStep { Kind = WaveStepKind.Enemy, Enemy = _text[_at++], Wait = _wait };
+            _at++;
+            var step = new WaveStep { Kind = WaveStepKind.Enemy, Enemy = kind, Wait = _wait };
             if (Take("(b)")) step.Strong = true;
             else if (Take("(f)")) step.Flower = true;
             return new[] { WithWait(step) };

@@ -21,8 +21,8 @@ internal enum WaveStepKind
 internal sealed class WaveStep
 {
     public WaveStepKind Kind;
-    /// <summary>Enemy letter Q, W, E, R, T, Y or U.</summary>
-    public char Enemy;
+    /// <summary>The kind an Enemy step clones, found by its letter.</summary>
+    public EnemyKind Enemy = null!;
     /// <summary>The strengthened variant, written (b).</summary>
     public bool Strong;
     /// <summary>A Q that may leave a flower, written (f).</summary>
@@ -32,6 +32,7 @@ internal sealed class WaveStep
     public float Bar;
     /// <summary>Choice threshold; the first sequence plays when the draw is below it (or at least it, with <see cref="FirstWhenAtLeast"/>).</summary>
     public int Threshold;
+    /// <summary>The first sequence plays on a draw at or above the threshold instead of below it.</summary>
     public bool FirstWhenAtLeast;
     public WaveStep[] First = Array.Empty<WaveStep>();
     public WaveStep[] Second = Array.Empty<WaveStep>();

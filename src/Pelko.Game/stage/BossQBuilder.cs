@@ -79,7 +79,7 @@ public static class BossQBuilder
         boss.SoundSourceStep = StageKit.Source(root, "footsteps", 0.7f, "boss_step");
         boss.SoundSourceGreen = StageKit.Source(root, "enemies", 0.6f, "boss_green");
         boss.SoundSourcePurple = StageKit.Source(root, "enemies", 0.6f, "boss_purple");
-        EnemyKit.Relay(root).BossQ = boss;
+        EnemyKit.Relay(root, boss);
         run.BossQ = root;
     }
 

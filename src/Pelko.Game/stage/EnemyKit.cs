@@ -56,7 +56,8 @@ internal static class EnemyKit
         attack.isGalutinate = hallucinates;
     }
 
-    internal static AsObjEnemyScr Relay(SceneObject root) => root.AddComponent<AsObjEnemyScr>();
+    /// <summary>The hit relay on a hittable object, handing its hits to <paramref name="enemy"/>.</summary>
+    internal static void Relay(SceneObject root, Component enemy) => root.AddComponent<AsObjEnemyScr>().Enemy = enemy;
 
     internal static SceneObject Look(SceneObject root, string spriteName, out SpriteRenderer sprite)
     {
@@ -99,7 +100,7 @@ internal static class EnemyKit
         dmg.SpriteRend = sprite;
         dmg.rb = root.GetComponent<Body>();
         dmg.partSistem = EnemyEffectsBuilder.DeathPuff(deathName, colour, 18);
-        Relay(root).ForDmg = dmg;
+        Relay(root, dmg);
         return dmg;
     }
 }

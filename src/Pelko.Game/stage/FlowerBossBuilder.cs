@@ -77,7 +77,7 @@ public static class FlowerBossBuilder
         dmg.partSistem = EnemyEffectsBuilder.DeathPuff("FlowerBossDeath", new Colour(0.9f, 0.35f, 0.66f), 48, speed: 4.5f, life: 0.9f);
         dmg.NeedDestroyAnObj = true;
         dmg.ObjForDestroy = boss;
-        EnemyKit.Relay(head).ForDmg = dmg;
+        EnemyKit.Relay(head, dmg);
         flower.ForDmg = dmg;
 
         boss.SetActive(false);

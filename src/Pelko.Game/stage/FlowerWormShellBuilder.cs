@@ -90,7 +90,7 @@ public static class FlowerWormShellBuilder
         dmg.CanTakeImp = false;
         dmg.FlowerLiaves = leafObj;
         dmg.SpriteRend = sprite;
-        EnemyKit.Relay(head).ForDmg = dmg;
+        EnemyKit.Relay(head, dmg);
         return dmg;
     }
 
@@ -143,7 +143,7 @@ public static class FlowerWormShellBuilder
         dmg.partSistem = EnemyEffectsBuilder.DeathPuff(name + "Death", new Colour(0.82f, 0.54f, 0.43f), boss ? 40 : 22, speed: boss ? 4f : 3f);
         dmg.NeedDestroyAnObj = true;
         dmg.ObjForDestroy = root;
-        EnemyKit.Relay(head).ForDmg = dmg;
+        EnemyKit.Relay(head, dmg);
         worm.fd = dmg;
 
         // The tail: each ring follows the one ahead; hitting a ring hurts the worm as a hit on its head would.
@@ -174,7 +174,7 @@ public static class FlowerWormShellBuilder
             part.CanTakeImp = false;
             part.TheMainForDmg = dmg;
             part.SpriteRend = segLook;
-            EnemyKit.Relay(seg).ForDmg = part;
+            EnemyKit.Relay(seg, part);
             dmg.IfNotMainList.Add(part);
             lookAt = ahead;
             ahead = seg;

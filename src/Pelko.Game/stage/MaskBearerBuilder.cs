@@ -50,7 +50,7 @@ public static class MaskBearerBuilder
         r.GreenMagic.Sprite = StageArt.Shared.Sprite("enemy_r_glow");
         r.GreenMagic.SortingOrder = sprite.SortingOrder - 1;
 
-        EnemyKit.Relay(root).AnamyRScr = r;
+        EnemyKit.Relay(root, r);
         run.AnamyR = root;
     }
 

@@ -80,7 +80,7 @@ public static class StoneThrowerBuilder
         e.SoundSource.Loop = true;
         e.EAnamAttackA = RisingStone(root, "EAnamAttackA", -StoneSide, thrown);
         e.EAnamAttackB = RisingStone(root, "EAnamAttackB", StoneSide, thrown);
-        EnemyKit.Relay(root).AnamyEScr = e;
+        EnemyKit.Relay(root, e);
         return root;
     }
 }

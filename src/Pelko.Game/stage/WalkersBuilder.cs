@@ -56,7 +56,7 @@ public static class WalkersBuilder
         q.BonusPowerObj = EnemyKit.AuraOf(root, 1f);
         q.partSistem = EnemyEffectsBuilder.DeathPuff("QDeath", new Colour(1f, 0.83f, 0.47f), 14);
         q.isCoinDrop = coinDrop;
-        EnemyKit.Relay(root).AnamyQScr = q;
+        EnemyKit.Relay(root, q);
         return root;
     }
 
@@ -73,7 +73,7 @@ public static class WalkersBuilder
         w.partSistem = EnemyEffectsBuilder.DeathPuff("WDeath", new Colour(0.7f, 0.68f, 0.8f), 24);
         w.Heart = heart;
         w.SoundSourceBigStep = StageKit.Source(root, "footsteps", 0.5f, "enemy_step");
-        EnemyKit.Relay(root).AnamyWScr = w;
+        EnemyKit.Relay(root, w);
         return root;
     }
 
@@ -87,7 +87,7 @@ public static class WalkersBuilder
         t.Bomb = EnemyEffectsBuilder.Blast();
         t.RotateAmlitude = 12f;   // a bomb waddles: a wide swing
         t.theAnimSpeed = 0.025f;  // 20 steps of 25 ms: two waddles a second at full speed
-        EnemyKit.Relay(root).AnamyTScr = t;
+        EnemyKit.Relay(root, t);
         return root;
     }
 

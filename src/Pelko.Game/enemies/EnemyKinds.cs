@@ -1,0 +1,107 @@
+using Pelko.Engine;
+
+namespace Pelko.Game;
+
+/// <summary>
+/// One row of <see cref="EnemyKinds"/>: the component class a hittable collider relays to, and for the kinds the
+/// wave table writes as a letter, that letter, the run driver's template and the wave's marks.
+/// </summary>
+public abstract class EnemyKind
+{
+    /// <summary>The wave table's letter, or '\0' for a class no wave writes by letter (bosses, shared health).</summary>
+    public readonly char Letter;
+
+    private protected EnemyKind(char letter) => Letter = letter;
+
+    /// <summary>Whether this row's class is <paramref name="enemy"/>'s.</summary>
+    public abstract bool Owns(Component enemy);
+
+    /// <summary>Whether a hittable collider may relay to this class (the Y and the U are hit through their health).</summary>
+    public abstract bool TakesHits { get; }
+
+    /// <summary>Hands one hit to <paramref name="enemy"/>, which this row <see cref="Owns"/>.</summary>
+    public abstract void Relay(Component enemy, int damage, float imp);
+
+    /// <summary>The run driver's template of this kind; null when it has none or none is set.</summary>
+    public abstract SceneObject? Template(SpawnScr run);
+
+    /// <summary>Sets a wave's marks on a fresh clone of this kind before its first frame.</summary>
+    public abstract void Mark(SceneObject clone, bool strong, bool flower);
+}
+
+/// <summary>A row for one component class; its columns are static lambdas, so a hit allocates nothing.</summary>
+public sealed class EnemyKind<T> : EnemyKind where T : Component
+{
+    private readonly Action<T, int, float>? _relay;
+    private readonly Func<SpawnScr, SceneObject?>? _template;
+    private readonly Action<T, bool, bool>? _mark;
+
+    internal EnemyKind(char letter, Action<T, int, float>? relay, Func<SpawnScr, SceneObject?>? template, Action<T, bool, bool>? mark)
+        : base(letter)
+    {
+        _relay = relay;
+        _template = template;
+        _mark = mark;
+    }
+
+    public override bool Owns(Component enemy) => enemy is T;
+
+    public override bool TakesHits => _relay != null;
+
+    public override void Relay(Component enemy, int damage, float imp) => _relay?.Invoke((T)enemy, damage, imp);
+
+    public override SceneObject? Template(SpawnScr run) => _template?.Invoke(run);
+
+    public override void Mark(SceneObject clone, bool strong, bool flower)
+    {
+        if (_mark == null) return;
+        var c = clone.GetComponent<T>();
+        if (c != null) _mark(c, strong, flower);
+    }
+}
+
+/// <summary>
+/// Every enemy class in one table, read by the hit relay (<see cref="AsObjEnemyScr"/>), the wave table's letters
+/// and the run driver's cloning and marking. Adding a kind is its component, its builder and one row here.
+/// </summary>
+public static class EnemyKinds
+{
+    /// <summary>The rows; the relay takes the first row that owns its enemy and takes hits.</summary>
+    public static readonly EnemyKind[] All =
+    {
+        new EnemyKind<ForDmg>('\0', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, null, null),
+        // The boss takes no knock-back; once unmasked every hit stops its charge.
+        new EnemyKind<BossQ>('\0', static (c, d, _) => { c.TakeDamage(d); if (c.defence <= 0) c.Stop(); }, null, null),
+        // The Q is pushed first: a killing hit still sends it flying in the frame it dies.
+        new EnemyKind<AnamyQScr>('Q', static (c, d, i) => { c.TakeImp(i); c.TakeDamage(d); }, static r => r.AnamyQ,
+            static (c, strong, flower) => { if (strong) c.isBonusPower = true; if (flower) c.HaveFlover = true; }),
+        new EnemyKind<AnamyWScr>('W', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyW,
+            static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
+        new EnemyKind<AnamyEScr>('E', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyE,
+            static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
+        new EnemyKind<AnamyTScr>('T', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyT, null),
+        new EnemyKind<AnamyRScr>('R', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyR,
+            static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
+        // The Y and the U keep their health in a ForDmg, which the relay reaches through that row.
+        new EnemyKind<AnamyY>('Y', null, static r => r.AnamyY, null),
+        new EnemyKind<AnamyU>('U', null, static r => r.AnamyU, null),
+    };
+
+    /// <summary>The row written as <paramref name="letter"/> in the wave table, or null.</summary>
+    public static EnemyKind? ByLetter(char letter)
+    {
+        if (letter == '\0') return null;
+        foreach (var kind in All)
+            if (kind.Letter == letter) return kind;
+        return null;
+    }
+
+    /// <summary>The row that takes <paramref name="enemy"/>'s hits, or null.</summary>
+    public static EnemyKind? HitsOf(Component? enemy)
+    {
+        if (enemy == null) return null;
+        foreach (var kind in All)
+            if (kind.TakesHits && kind.Owns(enemy)) return kind;
+        return null;
+    }
+}
