@@ -62,7 +62,7 @@ public class LanguageTests
             l.x, l.c, l.v, l.b1, l.b2, l.n1, l.n2, l.m1, l.m2, l.qw, l.qe, l.qr, l.qt };
         var english = texts.Select(t => t!.Text).ToArray();
         Assert.Equal(33, texts.Distinct().Count()); // 33 different text elements
-        Assert.Equal(LanguageTexts.EN.Length + 1, english.Length);
+        Assert.Equal(LanguageTexts.Rows.Length + 1, english.Length);
 
         l.ChangeRU();
         var russian = texts.Select(t => t!.Text).ToArray();
