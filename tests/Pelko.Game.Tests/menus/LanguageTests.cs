@@ -75,6 +75,21 @@ public class LanguageTests
     }
 
     [Fact]
+    public void Every_field_but_the_death_quote_has_one_row_and_shows_that_row_in_each_language()
+    {
+        var keys = Enum.GetValues<TextKey>();
+        Assert.Equal(LanguageTexts.Fields, keys.Length);
+        foreach (var key in keys)
+            Assert.Equal(key == TextKey.w ? 0 : 1, LanguageTexts.Rows.Count(r => r.Key == key));
+
+        var s = Stage();
+        var l = Language(s);
+        foreach (var row in LanguageTexts.Rows) Assert.Equal(row.En, l.Text(row.Key)!.Text);
+        l.ChangeRU();
+        foreach (var row in LanguageTexts.Rows) Assert.Equal(row.Ru, l.Text(row.Key)!.Text);
+    }
+
+    [Fact]
     public void Switching_through_the_real_slider_shows_russian_at_once_and_after_a_restart()
     {
         var s = Stage();
