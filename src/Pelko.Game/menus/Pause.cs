@@ -223,23 +223,22 @@ public sealed partial class Pause : Component
     }
 
     /// <summary>Opens the store page; the player comes back to a paused game.</summary>
-    public void RateUrl()
-    {
-        Click();
-        var spawn = Spawn();
-        if (spawn != null) spawn.IntAsBoolA = 1;
-        OpenSetting(StoreUrlSetting);
-        CloseBtn();
-        Paus();
-    }
+    public void RateUrl() => VisitPage(StoreUrlSetting, rated: true);
 
     /// <summary>Opens the social page; the player comes back to a paused game.</summary>
-    public void InstaUrl()
+    public void InstaUrl() => VisitPage(SocialUrlSetting, rated: false);
+
+    // A visit is remembered by the run driver (asked to rate, or to follow), so the panel is not offered again.
+    private void VisitPage(string setting, bool rated)
     {
         Click();
         var spawn = Spawn();
-        if (spawn != null) spawn.IntAsBoolB = 1;
-        OpenSetting(SocialUrlSetting);
+        if (spawn != null)
+        {
+            if (rated) spawn.IntAsBoolA = 1;
+            else spawn.IntAsBoolB = 1;
+        }
+        OpenSetting(setting);
         CloseBtn();
         Paus();
     }

@@ -170,26 +170,33 @@ public static class PanelsBuilder
 
     private static SceneObject BuildRatePanel(SceneObject panels, Pause pause)
     {
-        var panel = CentrePanel(panels, "RatePanel");
-        var card = Card(panel, "Card", new Vector2(7.4f, 5f), "ENJOYING PELKO?");
+        var card = LinkPanel(panels, "RatePanel", "ENJOYING PELKO?", out var panel);
         for (int i = 0; i < 5; i++) Icon(card, "Star" + i, new Vector2(-1.6f + 0.8f * i, 1.1f), 0.7f, "icon_star");
         Text(card, "Ask", new Vector2(0f, 0f), "Rate the game in the store:\nit helps a lot!", 0.36f, PanelPalette.Text);
-        Button(card, "RateBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Rate",
-            PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, StageArt.Shared.Sprite("icon_star"));
-        CloseButton(card, "CloseRateBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
-        panel.SetActive(false);
-        return panel;
+        return LinkButton(card, panel, pause, "RateBtn", "Rate", PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, "icon_star", "CloseRateBtn");
     }
 
     private static SceneObject BuildSocialPanel(SceneObject panels, Pause pause, PlacedTexts texts)
     {
-        var panel = CentrePanel(panels, "InstaPanel");
-        var card = Card(panel, "Card", new Vector2(7.4f, 5f), "FOLLOW US");
+        var card = LinkPanel(panels, "InstaPanel", "FOLLOW US", out var panel);
         Icon(card, "Camera", new Vector2(0f, 1.1f), 1.2f, "icon_camera");
         Boxed(texts, TextKey.l, card, "Invite", -0.2f, new Vector2(7.0f, 1.3f), "follow pelko games\non instagram", 0.38f, PanelPalette.Text);
-        Button(card, "InstaBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Follow",
-            PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, StageArt.Shared.Sprite("icon_camera"));
-        CloseButton(card, "CloseInstaBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
+        return LinkButton(card, panel, pause, "InstaBtn", "Follow", PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, "icon_camera",
+            "CloseInstaBtn");
+    }
+
+    // The rate and social panels: a card asking the player to visit a page, its link button and its close cross.
+    private static SceneObject LinkPanel(SceneObject panels, string name, string title, out SceneObject panel)
+    {
+        panel = CentrePanel(panels, name);
+        return Card(panel, "Card", new Vector2(7.4f, 5f), title);
+    }
+
+    private static SceneObject LinkButton(SceneObject card, SceneObject panel, Pause pause, string name, string label, Colour face, Colour under,
+        Action visit, string icon, string closeName)
+    {
+        Button(card, name, new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), label, face, under, visit, StageArt.Shared.Sprite(icon));
+        CloseButton(card, closeName, new Vector2(3.4f, 2.2f), pause.CloseBtn);
         panel.SetActive(false);
         return panel;
     }
