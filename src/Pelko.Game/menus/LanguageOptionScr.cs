@@ -27,6 +27,9 @@ public sealed class LanguageOptionScr : Component
     public SceneObject? qObj, qObj2, wObj, wObj2, eObj, eObj2, rObj, rObj2, tObj, tObj2, yObj, yObj2,
         uObj, uObj2, iObj, iObj2, oObj, oObj2, pObj, pObj2, aObj, aObj2;
 
+    // The texts added after the named fields, by key.
+    private readonly UiText?[] _later = new UiText?[LanguageTexts.Keys - LanguageTexts.Fields];
+
     protected override void OnCreate()
     {
         rand = Random.Range(0, 100);
@@ -113,7 +116,7 @@ public sealed class LanguageOptionScr : Component
             case TextKey.qe: return ref qe;
             case TextKey.qr: return ref qr;
             case TextKey.qt: return ref qt;
-            default: throw new ArgumentOutOfRangeException(nameof(key));
+            default: return ref _later[(int)key - LanguageTexts.Fields];
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Pelko.Game;
 
-/// <summary>The language component's text fields, one per text of the table, named as the fields.</summary>
+/// <summary>
+/// The keys of the texts the language component switches: first its named fields (named as the fields), then any
+/// later text, which it holds by key without a field of its own.
+/// </summary>
 public enum TextKey
 {
     q, w, e, r, t, y, u, i, o, p, a, s, d, f, g, h, j, k, l, z, x, c, v, b1, b2, n1, n2, m1, m2, qw, qe, qr, qt,
@@ -12,8 +15,11 @@ public readonly record struct TextRow(TextKey Key, string En, string Ru);
 /// <summary>Every text of the table, one row each; the death quote w is left out, it comes from <see cref="QuotesEN"/>.</summary>
 public static class LanguageTexts
 {
-    /// <summary>How many text fields the language component has (the death quote's included).</summary>
+    /// <summary>How many of the keys are the language component's named fields (the death quote's included).</summary>
     public const int Fields = (int)TextKey.qt + 1;
+
+    /// <summary>How many keys there are.</summary>
+    public static readonly int Keys = Enum.GetValues<TextKey>().Length;
 
     /// <summary>The rows, each text once with both its languages.</summary>
     public static readonly TextRow[] Rows =

@@ -37,7 +37,7 @@ public sealed record StageHandle(PanelsHandle Panels);
 /// <summary>The texts of the table as their builders place them, by key; handed to the language component once it exists.</summary>
 public sealed class PlacedTexts
 {
-    private readonly UiText?[] _texts = new UiText?[LanguageTexts.Fields];
+    private readonly UiText?[] _texts = new UiText?[LanguageTexts.Keys];
 
     /// <summary>The text placed for a key (null until placed).</summary>
     public UiText? this[TextKey key]

@@ -78,7 +78,7 @@ public class LanguageTests
     public void Every_field_but_the_death_quote_has_one_row_and_shows_that_row_in_each_language()
     {
         var keys = Enum.GetValues<TextKey>();
-        Assert.Equal(LanguageTexts.Fields, keys.Length);
+        Assert.Equal(LanguageTexts.Keys, keys.Length);
         foreach (var key in keys)
             Assert.Equal(key == TextKey.w ? 0 : 1, LanguageTexts.Rows.Count(r => r.Key == key));
 
