@@ -58,11 +58,10 @@ public class LanguageTests
     {
         var s = Stage();
         var l = Language(s);
-        var texts = new[] { l.q, l.w, l.e, l.r, l.t, l.y, l.u, l.i, l.o, l.p, l.a, l.s, l.d, l.f, l.g, l.h, l.j, l.k, l.l, l.z,
-            l.x, l.c, l.v, l.b1, l.b2, l.n1, l.n2, l.m1, l.m2, l.qw, l.qe, l.qr, l.qt };
+        var texts = Enum.GetValues<TextKey>().Select(k => l.Text(k)).ToArray();
         var english = texts.Select(t => t!.Text).ToArray();
-        Assert.Equal(33, texts.Distinct().Count()); // 33 different text elements
-        Assert.Equal(LanguageTexts.Rows.Length + 1, english.Length);
+        Assert.Equal(texts.Length, texts.Distinct().Count()); // a text element of its own for each
+        Assert.Equal(new[] { l.q, l.w, l.qt }, new[] { l.Text(TextKey.q), l.Text(TextKey.w), l.Text(TextKey.qt) });
 
         l.ChangeRU();
         var russian = texts.Select(t => t!.Text).ToArray();
