@@ -49,7 +49,7 @@ public sealed class DesktopSession
     /// <summary>Builds the stage with the desktop's own additions.</summary>
     public void Build(Scene scene)
     {
-        PelkoStage.Build(scene);
-        QuitButtonBuilder.Build(scene, _requestQuit);
+        PelkoStage.Build(scene, out var stage);
+        QuitButtonBuilder.Build(stage.Panels, _requestQuit);
     }
 }

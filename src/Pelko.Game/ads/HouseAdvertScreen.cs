@@ -10,11 +10,17 @@ public sealed class HouseAdvertScreen : Component
 {
     private static readonly string[] Digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
+    /// <summary>The advertising service whose shown advert this screen draws.</summary>
     public HouseAdverts? Adverts;
+    /// <summary>The full-screen view, shown while an advert is.</summary>
     public SceneObject? Screen;
+    /// <summary>The seconds left, in the gold disc.</summary>
     public UiText? Countdown;
+    /// <summary>The close cross, shown once the advert may be closed.</summary>
     public SceneObject? CloseBtn;
+    /// <summary>The coin a rewarded advert pays, shown while its countdown runs.</summary>
     public SceneObject? RewardMark;
+    /// <summary>The star shown once a rewarded advert's coin is earned.</summary>
     public SceneObject? RewardDone;
 
     protected override void OnTick()

@@ -11,8 +11,11 @@ public sealed class RekloScript : Component
     /// <summary>Setting names of the two advert unit identifiers.</summary>
     public const string RewardedUnitSetting = "RewardedAdUnitId", InterstitialUnitSetting = "InterstitialAdUnitId";
 
+    /// <summary>The rewarded advert requested last (pays a coin when watched to the end).</summary>
     public HouseAdvert? rewardedAd;
+    /// <summary>The between-runs advert requested last.</summary>
     public HouseAdvert? interstitial;
+    /// <summary>The pause controller, whose click plays as a rewarded advert opens.</summary>
     public Pause? Pause;
 
     /// <summary>The advertising service of this stage.</summary>

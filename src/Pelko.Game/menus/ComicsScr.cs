@@ -8,11 +8,17 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class ComicsScr : Component
 {
+    /// <summary>The pause controller, handed the pause button and panels back after the last page.</summary>
     public Pause? Pause;
+    /// <summary>The comic's pages in reading order.</summary>
     public List<SceneObject> Pages = new();
+    /// <summary>The next-page button, held back for a moment after each page.</summary>
     public SceneObject? NextBtn;
+    /// <summary>The glow behind the next button, faded in with it.</summary>
     public UiImage? nb;
+    /// <summary>The page shown now.</summary>
     public int NowIsPage;
+    /// <summary>Presses of next left before the comic closes (it closes when this falls below 0).</summary>
     public int PagesToCLose;
 
     // Read when needed: the first page is set before the viewer's own creation has run.

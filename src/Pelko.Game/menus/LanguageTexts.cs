@@ -1,81 +1,102 @@
 namespace Pelko.Game;
 
-/// <summary>Every text of the interface in English and in Russian, in the order of <see cref="LanguageOptionScr"/>'s fields.</summary>
+/// <summary>
+/// The keys of the texts the language component switches: first its named fields (named as the fields), then any
+/// later text, which it holds by key without a field of its own.
+/// </summary>
+public enum TextKey
+{
+    q, w, e, r, t, y, u, i, o, p, a, s, d, f, g, h, j, k, l, z, x, c, v, b1, b2, n1, n2, m1, m2, qw, qe, qr, qt,
+}
+
+/// <summary>A text of the table: the language component's field that shows it, its English and its Russian.</summary>
+public readonly record struct TextRow(TextKey Key, string En, string Ru);
+
+/// <summary>Every text of the table, one row each; the death quote w is left out, it comes from <see cref="QuotesEN"/>.</summary>
 public static class LanguageTexts
 {
-    /// <summary>English texts of q, e, r, ... qt (the death quote w is left out: it comes from <see cref="QuotesEN"/>).</summary>
-    public static readonly string[] EN =
+    /// <summary>How many of the keys are the language component's named fields (the death quote's included).</summary>
+    public const int Fields = (int)TextKey.qt + 1;
+
+    /// <summary>How many keys there are.</summary>
+    public static readonly int Keys = Enum.GetValues<TextKey>().Length;
+
+    /// <summary>The rows, each text once with both its languages.</summary>
+    public static readonly TextRow[] Rows =
     {
-        "PAUSE BUTTON\nIS SUN",
-        "usual evil\nPelko",
-        "big evil\nPelko",
-        "mutant-telepath",
-        "evil shaman",
-        "evil minions of the shaman",
-        "lucky Pelko",
-        "can transfer energy for a strong jump",
-        "will always add light and help collect everything",
-        "spear",
-        "melee weapons, scatter enemies around!",
-        "boomerang",
-        "medium range weapons, attack enemies from behind when they don't expect it",
-        "Basic Bow",
-        "loose bowstring, but very sharp arrows!",
-        "crossbow",
-        "enough power to pierce 2 to 3 enemies per shot",
-        "follow pelko games\non instagram",
-        "cool guys",
-        "instagram of people who have made useful contributions to this game",
-        "boosted enemy",
-        "big worm",
-        "magic bow",
-        "Arrows and a little magic, just right!",
-        "magic circle",
-        "Helps channel the power of energy ore.",
-        "chameleon",
-        "hirra demon",
-        "No internet connection...\nPlease connect to the internet to support the project.",
-        "Slide your finger on the buttons without opening it from the screen to move the character.",
-        "You can hold the attack button and at the same time move your finger to the jump button.",
-        "Click here\nto open a store",
+        new(TextKey.q, "PAUSE BUTTON\nIS SUN",
+            "КНОПКА\nПАУЗЫ ЭТО\nСОЛНЦЕ"),
+        new(TextKey.e, "usual evil\nPelko",
+            "обычный\nзлой пелко"),
+        new(TextKey.r, "big evil\nPelko",
+            "большой\nзлой пелко"),
+        new(TextKey.t, "mutant-telepath",
+            "мутант-телепат"),
+        new(TextKey.y, "evil shaman",
+            "злой шаман"),
+        new(TextKey.u, "evil minions of the shaman",
+            "злые миньоны шамана"),
+        new(TextKey.i, "lucky Pelko",
+            "удачный пелко"),
+        new(TextKey.o, "can transfer energy for a strong jump",
+            "может передать энергию для сильного прыжка"),
+        new(TextKey.p, "will always add light and help collect everything",
+            "всегда добавит света и поможет все собрать"),
+        new(TextKey.a, "spear",
+            "копье"),
+        new(TextKey.s, "melee weapons, scatter enemies around!",
+            "оружие ближнего боя, разбросайте врагов по сторонам!"),
+        new(TextKey.d, "boomerang",
+            "бумеранг"),
+        new(TextKey.f, "medium range weapons, attack enemies from behind when they don't expect it",
+            "оружие средней дистанции, нападайте на врагов сзади когда они этого не ожидают"),
+        new(TextKey.g, "Basic Bow",
+            "обычный лук"),
+        new(TextKey.h, "loose bowstring, but very sharp arrows!",
+            "плохо натянутая тетива, но стрелы очень острые!"),
+        new(TextKey.j, "crossbow",
+            "арбалет"),
+        new(TextKey.k, "enough power to pierce 2 to 3 enemies per shot",
+            "достаточно мощности, чтобы пробить от 2 до 3 врагов за выстрел"),
+        new(TextKey.l, "follow pelko games\non instagram",
+            "следите за новостями игр от pelko games в instagram"),
+        new(TextKey.z, "cool guys",
+            "крутые ребята"),
+        new(TextKey.x, "instagram of people who have made useful contributions to this game",
+            "instagram людей, сделавших полезный вклад в эту игру"),
+        new(TextKey.c, "boosted enemy",
+            "усиленный враг"),
+        new(TextKey.v, "big worm",
+            "большой червь"),
+        new(TextKey.b1, "magic bow",
+            "волшебный лук"),
+        new(TextKey.b2, "Arrows and a little magic, just right!",
+            "Стрелы и немного волшебства, в самый раз!"),
+        new(TextKey.n1, "magic circle",
+            "волшебный круг"),
+        new(TextKey.n2, "Helps channel the power of energy ore.",
+            "Помогает направлять силу энерго-руды."),
+        new(TextKey.m1, "chameleon",
+            "хамелеон"),
+        new(TextKey.m2, "hirra demon",
+            "демон хирра"),
+        new(TextKey.qw, "No internet connection...\nPlease connect to the internet to support the project.",
+            "Нет подключения к Интернету...\nПожалуйста, подключитесь к Интернету, чтобы поддерживать проект."),
+        new(TextKey.qe, "Slide your finger on the buttons without opening it from the screen to move the character.",
+            "Двигайте палец по кнопкам не открывая его от экрана, чтобы двигать персонажем."),
+        new(TextKey.qr, "You can hold the attack button and at the same time move your finger to the jump button.",
+            "Вы можете удерживать кнопку атаки и одновременно навести палец на кнопку прыжка."),
+        new(TextKey.qt, "Click here\nto open a store",
+            "Нажмите сюда, чтобы открыть магазин"),
     };
 
-    /// <summary>Russian texts, in the same order as <see cref="EN"/>.</summary>
-    public static readonly string[] RU =
+    /// <summary>The row of a field; throws for the death quote, which has none.</summary>
+    public static TextRow Row(TextKey key)
     {
-        "КНОПКА\nПАУЗЫ ЭТО\nСОЛНЦЕ",
-        "обычный\nзлой пелко",
-        "большой\nзлой пелко",
-        "мутант-телепат",
-        "злой шаман",
-        "злые миньоны шамана",
-        "удачный пелко",
-        "может передать энергию для сильного прыжка",
-        "всегда добавит света и поможет все собрать",
-        "копье",
-        "оружие ближнего боя, разбросайте врагов по сторонам!",
-        "бумеранг",
-        "оружие средней дистанции, нападайте на врагов сзади когда они этого не ожидают",
-        "обычный лук",
-        "плохо натянутая тетива, но стрелы очень острые!",
-        "арбалет",
-        "достаточно мощности, чтобы пробить от 2 до 3 врагов за выстрел",
-        "следите за новостями игр от pelko games в instagram",
-        "крутые ребята",
-        "instagram людей, сделавших полезный вклад в эту игру",
-        "усиленный враг",
-        "большой червь",
-        "волшебный лук",
-        "Стрелы и немного волшебства, в самый раз!",
-        "волшебный круг",
-        "Помогает направлять силу энерго-руды.",
-        "хамелеон",
-        "демон хирра",
-        "Нет подключения к Интернету...\nПожалуйста, подключитесь к Интернету, чтобы поддерживать проект.",
-        "Двигайте палец по кнопкам не открывая его от экрана, чтобы двигать персонажем.",
-        "Вы можете удерживать кнопку атаки и одновременно навести палец на кнопку прыжка.",
-        "Нажмите сюда, чтобы открыть магазин",
-    };
+        foreach (var row in Rows)
+            if (row.Key == key) return row;
+        throw new ArgumentException("no row for " + key, nameof(key));
+    }
 
     /// <summary>The death quotes by band: rand below 22, 44, 66, 88, and the rest.</summary>
     public static readonly string[] QuotesEN =

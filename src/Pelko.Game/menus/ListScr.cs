@@ -5,13 +5,18 @@ namespace Pelko.Game;
 /// <summary>The shop canvas's three tabs (shop, quests, options), each a list of pages leafed through with wrap-around.</summary>
 public sealed class ListScr : Component
 {
+    /// <summary>The pause controller, whose click sound the tabs play.</summary>
     public Pause? Pause;
+    /// <summary>The three tabs' contents: the shop (weapons and helpers), the quest (creatures) and the options.</summary>
     public SceneObject? Shop, Quest, Options;
+    /// <summary>The gold markers under the tab buttons, shown under the chosen tab.</summary>
     public SceneObject? ShopBtn, QuestBtn, OptionsBtn;
     public List<SceneObject> ShopList = new();
     public List<SceneObject> QuestList = new();
     public List<SceneObject> OptionsList = new();
+    /// <summary>The page shown in each tab's list.</summary>
     public int shop, quest, options;
+    /// <summary>The direction of the last leaf: true for the left button.</summary>
     public bool isLeft = true;
 
     protected override void OnCreate()

@@ -10,20 +10,31 @@ namespace Pelko.Game;
 /// </summary>
 public sealed class OptionsScr : Component
 {
+    /// <summary>The saved values: interface and button opacity, vignette, button size, the left (LB) and right (RB) groups' width (X) and height (Y).</summary>
     public float UIOpacity, ButtonsOpacity, Vignette, ButtonsSize, LBPosX, LBPosY, RBPosX, RBPosY;
+    /// <summary>The saved mixer volumes in decibels: sound, music, background, menus (ui), footsteps, grass, enemies, lamp, hero.</summary>
     public float Sound, Music, BackGroundVolume, ui, footsteps, grass, enemies, lamp, hero;
 
+    /// <summary>The groups faded by the opacity sliders: the counters over the stage, the left (A) and right (B) buttons.</summary>
     public UiGroup? UIOpacityObj, ButtonsOpacityObjA, ButtonsOpacityObjB;
+    /// <summary>The vignette picture over the stage.</summary>
     public UiImage? VignetteObj;
+    /// <summary>The left (A) and right (B) button groups' rectangles, resized by the size and layout sliders.</summary>
     public UiRect? ButtonsSizeObjA, ButtonsSizeObjB;
 
+    /// <summary>The sliders, one per saved value (uiS ... heroS are the volumes of the same names).</summary>
     public UiSlider? UIOpacitySLider, ButtonsOpacitySLider, VignetteSlider, ButtonsSizeSlider, LBPosXSlider, LBPosYSlider,
         RBPosXSlider, RBPosYSlider, SoundSlider, MusicSlider, BackGroundVolumeSlider, uiS, footstepsS, grassS, enemiesS, lampS, heroS;
 
+    /// <summary>The mixer whose group volumes the volume sliders set.</summary>
     public AudioMixer? SoundMixer;
+    /// <summary>The shop canvas's and the pause panel's groups, faded out while the peek button is held.</summary>
     public UiGroup? CGroupShop, CGroupPause;
+    /// <summary>The pause controller, which darkens and lightens the stage around a peek.</summary>
     public Pause? pauseScr;
+    /// <summary>True while the menus are shown; false while the peek button hides them.</summary>
     public bool IsCGroupOpasity = true;
+    /// <summary>True until the first peek starts the menus' fading routine.</summary>
     public bool once = true;
 
     protected override void OnCreate()

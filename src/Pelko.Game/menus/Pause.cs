@@ -13,15 +13,23 @@ public sealed partial class Pause : Component
 
     /// <summary>The advert controller, found at creation on "RekloManager".</summary>
     public RekloScript? RekloScript;
+    /// <summary>1 once the privacy policy has been accepted (saved).</summary>
     public int isPrivacePolicy;
+    /// <summary>1 while the network was last seen reachable, 0 after a check found none (saved).</summary>
     public int InternetStatus = 1;
+    /// <summary>Seconds of network checks left before a death offline may show the no-internet panel (saved; 0 means it may).</summary>
     public float NoInternetTimer = 600f;
+    /// <summary>Play seconds left before an interstitial advert may be shown at a death (saved).</summary>
     public float AddTimer = 200f;
+    /// <summary>The comic episode reached (saved): 1 once the first has been shown.</summary>
     public int WhatEpisode;
     /// <summary>The comic viewer.</summary>
     public ComicsScr? ComicsScr;
+    /// <summary>True while the game is paused.</summary>
     public bool paused;
+    /// <summary>True until the hero dies in this run; after that the pause button does nothing.</summary>
     public bool once = true;
+    /// <summary>The full-screen panels and the sun, by the names they have on the stage (Insta: the social page; CANVAS: the shop canvas and the comic viewer).</summary>
     public SceneObject? PausePanel;
     public SceneObject? RestartPanel;
     public SceneObject? FinishGamePanel;
@@ -33,6 +41,7 @@ public sealed partial class Pause : Component
     public SceneObject? PolicyPanel;
     public SceneObject? ShopAndOtherCANVAS;
     public SceneObject? ComicsCANVAS;
+    /// <summary>The shop canvas's five elements that slide in when it opens.</summary>
     public SceneObject? CloseBtnForShopAndOtherCANVAS;
     public SceneObject? ScoreCoinsForShopAndOtherCANVAS;
     public SceneObject? FreeCoinForShopAndOtherCANVAS;
@@ -42,16 +51,25 @@ public sealed partial class Pause : Component
     public AnimAlwGrass? AnimAlwGrassForGoToA;
     public AnimAlwGrass? AnimAlwGrassForGoToB;
     public AnimAlwGrass? AnimAlwGrassForGoToC;
+    /// <summary>The mixer whose snapshot and pitch follow the pause.</summary>
     public AudioMixer? Mixer;
+    /// <summary>The mixer snapshot of play.</summary>
     public string NormalAudio = "NormalAudio";
+    /// <summary>The mixer snapshot of a stopped game.</summary>
     public string StopTimeAudio = "StopTimeAudio";
+    /// <summary>The mixer's pitch, ramped down with the time scale and back up.</summary>
     public float MixerPitch = 1f;
+    /// <summary>The pause swell's source and the menus' click.</summary>
     public AudioSource? SoundSourcePause;
     public AudioSource? SoundSourceClick;
+    /// <summary>The swells played as the game stops and as it starts again.</summary>
     public AudioClip? AudioClipPauseOn;
     public AudioClip? AudioClipPauseOff;
+    /// <summary>The black overlay in front of the camera that darkens the stage while paused.</summary>
     public SpriteRenderer? SpriteRend;
+    /// <summary>The overlay's colour now; its alpha ramps between clear and 0.8.</summary>
     public Colour color = new(0f, 0f, 0f, 0f);
+    /// <summary>True once enough play time has passed for an interstitial advert at a death.</summary>
     public bool isReadyBanner;
 
     private SpawnScr? _spawn;
@@ -205,23 +223,22 @@ public sealed partial class Pause : Component
     }
 
     /// <summary>Opens the store page; the player comes back to a paused game.</summary>
-    public void RateUrl()
-    {
-        Click();
-        var spawn = Spawn();
-        if (spawn != null) spawn.IntAsBoolA = 1;
-        OpenSetting(StoreUrlSetting);
-        CloseBtn();
-        Paus();
-    }
+    public void RateUrl() => VisitPage(StoreUrlSetting, rated: true);
 
     /// <summary>Opens the social page; the player comes back to a paused game.</summary>
-    public void InstaUrl()
+    public void InstaUrl() => VisitPage(SocialUrlSetting, rated: false);
+
+    // A visit is remembered by the run driver (asked to rate, or to follow), so the panel is not offered again.
+    private void VisitPage(string setting, bool rated)
     {
         Click();
         var spawn = Spawn();
-        if (spawn != null) spawn.IntAsBoolB = 1;
-        OpenSetting(SocialUrlSetting);
+        if (spawn != null)
+        {
+            if (rated) spawn.IntAsBoolA = 1;
+            else spawn.IntAsBoolB = 1;
+        }
+        OpenSetting(setting);
         CloseBtn();
         Paus();
     }

@@ -5,7 +5,9 @@ namespace Pelko.Game;
 /// <summary>The link buttons (each opens its own web address) and the free-coin button.</summary>
 public sealed class urlScr : Component
 {
+    /// <summary>The pause controller, whose click the link buttons play.</summary>
     public Pause? Pause;
+    /// <summary>The advert controller the free-coin button asks for a rewarded advert.</summary>
     public RekloScript? RekloScript;
 
     protected override void OnCreate()

@@ -13,7 +13,7 @@ public static class ComicBuilder
 {
     private static readonly Vector2 PageSize = new(15.6f, 8.0f);
 
-    internal static void Build(Pause pause)
+    internal static void Build(Pause pause, UiButton storyButton)
     {
         var canvas = pause.ComicsCANVAS!;
         var viewer = canvas.GetComponent<ComicsScr>()!;
@@ -29,7 +29,7 @@ public static class ComicBuilder
         viewer.NextBtn = next.Owner;
 
         // The side panel's story button can open the comic now that it has pages.
-        pause.ShopAndOtherPanel!.FindChild("Card")!.FindChild("ComicBtn")!.SetActive(true);
+        storyButton.Owner.SetActive(true);
     }
 
     private static SceneObject Page(SceneObject canvas, ComicsScr viewer, int n)

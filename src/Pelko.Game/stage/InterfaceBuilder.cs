@@ -44,7 +44,7 @@ public static class InterfaceBuilder
         var sink = pause.Owner.GetComponent<ButtonsEffectScript>()!;
         pause.PointerDown += sink.OnPointerDown;
         pause.PointerUp += sink.OnPointerUp;
-        return new InterfaceHandle(canvasObj, pause);
+        return new InterfaceHandle(canvasObj, pause, left, right);
     }
 
     /// <summary>The experience bar with the level counter, the coin counters, the boss bar and the "Panels" object.</summary>

@@ -10,11 +10,11 @@ internal static class LanguagePairs
     /// Moves each English text under a new "name" object (keeping where it is drawn) and puts a Russian copy of it in
     /// the same place under "name2"; returns the two objects. Both are made last under the parent, so they draw on top.
     /// </summary>
-    public static (SceneObject En, SceneObject Ru) Make(SceneObject parent, string name, params (UiText En, string Ru)[] texts)
+    public static (SceneObject En, SceneObject Ru) Make(SceneObject parent, string name, params (UiText En, Words Words)[] texts)
     {
         var en = parent.CreateChild(name);
         var ru = parent.CreateChild(name + "2");
-        foreach (var (text, russian) in texts)
+        foreach (var (text, words) in texts)
         {
             var o = text.Owner;
             o.SetParent(en, keepWorldPosition: true);
@@ -22,7 +22,7 @@ internal static class LanguagePairs
             twin.Position = o.Position;
             twin.LocalScale = o.LocalScale;
             var t = twin.AddComponent<UiText>();
-            t.Text = russian;
+            t.Text = words.Ru;
             t.FontSize = text.FontSize;
             t.Color = text.Color;
             t.Align = text.Align;
@@ -39,18 +39,11 @@ internal static class LanguagePairs
         return (en, ru);
     }
 
-    /// <summary>The label text of a button made by the panel kit.</summary>
-    public static UiText Label(SceneObject button) => button.FindChild("Label")!.GetComponent<UiText>()!;
-
-    /// <summary>The title text of a card made by the panel kit.</summary>
-    public static UiText Title(SceneObject card) => card.FindChild("Title")!.GetComponent<UiText>()!;
-
-    /// <summary>A plain English label to be paired.</summary>
     /// <summary>A plain English label to be paired; given a box (the face of the button it names), it wraps and shrinks to stay inside.</summary>
-    public static UiText Caption(SceneObject parent, string name, Vector2 at, string text, float size, TextAlign align = TextAlign.Center,
+    public static UiText Caption(SceneObject parent, string name, Vector2 at, Words words, float size, TextAlign align = TextAlign.Center,
         Vector2? box = null)
     {
-        var t = PanelKit.Text(parent, name, at, text, size, Art.PanelPalette.Text);
+        var t = PanelKit.Text(parent, name, at, words.En, size, Art.PanelPalette.Text);
         t.Align = align;
         if (box is { } b)
         {

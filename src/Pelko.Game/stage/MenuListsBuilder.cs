@@ -5,12 +5,6 @@ using static Pelko.Game.Stage.PanelKit;
 
 namespace Pelko.Game.Stage;
 
-/// <summary>The texts the lists hold, handed to the language builder: one per text field of the language component.</summary>
-internal sealed class ListTexts
-{
-    public readonly Dictionary<string, UiText> ByField = new();
-}
-
 /// <summary>
 /// The shop canvas's tabbed lists: Shop (the weapons and helpers), Quest (the creatures) and Options (settings,
 /// controls and credits), each a row of pages the canvas's left and right buttons leaf through.
@@ -23,12 +17,10 @@ public static class MenuListsBuilder
     /// <summary>The page area's size: the card's inside less the tab row and the coin row.</summary>
     internal static readonly Vector2 PageSize = new(11.6f, 4.9f);
 
-    /// <summary>Builds the tabs and the Shop and Quest pages; the Options tab's object is returned for its pages.</summary>
-    internal static SceneObject Build(Pause pause, ListTexts texts, out ListScr list)
+    /// <summary>Builds the tabs and the Shop and Quest pages; the Options tab's object and the tab row are handed back.</summary>
+    internal static SceneObject Build(SceneObject canvas, ListScr list, PlacedTexts texts, out SceneObject tabs)
     {
-        var canvas = pause.ShopAndOtherCANVAS!;
-        list = canvas.GetComponent<ListScr>()!;
-        var tabs = canvas.CreateChild("ListTabs");
+        tabs = canvas.CreateChild("ListTabs");
         tabs.LocalPosition = new Vector3(0f, 2.3f, 0f);
         list.ShopBtn = Tab(tabs, "ShopTab", -3.7f, list.ToShop);
         list.QuestBtn = Tab(tabs, "QuestTab", 0f, list.ToQuest);
@@ -39,20 +31,20 @@ public static class MenuListsBuilder
         list.Options = Content(canvas, "Options");
 
         // Shop: the weapons in the order they come, then the two helpers.
-        WeaponPage(list, texts, "gun1", "g", "h");
-        WeaponPage(list, texts, "gun2", "j", "k");
-        WeaponPage(list, texts, "gun3", "b1", "b2");
-        WeaponPage(list, texts, "gun4", "a", "s");
-        WeaponPage(list, texts, "gun5", "d", "f");
-        WeaponPage(list, texts, "gun7", "n1", "n2");
+        WeaponPage(list, texts, "gun1", TextKey.g, TextKey.h);
+        WeaponPage(list, texts, "gun2", TextKey.j, TextKey.k);
+        WeaponPage(list, texts, "gun3", TextKey.b1, TextKey.b2);
+        WeaponPage(list, texts, "gun4", TextKey.a, TextKey.s);
+        WeaponPage(list, texts, "gun5", TextKey.d, TextKey.f);
+        WeaponPage(list, texts, "gun7", TextKey.n1, TextKey.n2);
         HelpersPage(list, texts);
 
         // Quest: the creatures met along the way, two to a page.
-        CreaturePage(list, texts, ("enemy_q", "e", 1f), ("enemy_w", "r", 1.35f));
-        CreaturePage(list, texts, ("enemy_u", "t", 1f), ("enemy_t", "y", 1f));
-        CreaturePage(list, texts, ("enemy_q", "u", 0.7f), ("coin_icon", "i", 0.8f));
-        CreaturePage(list, texts, ("enemy_aura", "c", 1.1f), ("enemy_w", "v", 1.6f));
-        CreaturePage(list, texts, ("enemy_y_body", "m1", 1f), ("enemy_t", "m2", 1.5f));
+        CreaturePage(list, texts, ("enemy_q", TextKey.e, 1f), ("enemy_w", TextKey.r, 1.35f));
+        CreaturePage(list, texts, ("enemy_u", TextKey.t, 1f), ("enemy_t", TextKey.y, 1f));
+        CreaturePage(list, texts, ("enemy_q", TextKey.u, 0.7f), ("coin_icon", TextKey.i, 0.8f));
+        CreaturePage(list, texts, ("enemy_aura", TextKey.c, 1.1f), ("enemy_w", TextKey.v, 1.6f));
+        CreaturePage(list, texts, ("enemy_y_body", TextKey.m1, 1f), ("enemy_t", TextKey.m2, 1.5f));
         return list.Options;
     }
 
@@ -63,15 +55,6 @@ public static class MenuListsBuilder
         page.SetActive(pages.Count == 0);
         pages.Add(page);
         return page;
-    }
-
-    /// <summary>A wrapping text in a box of its own: long lines break between words and shrink to fit the box.</summary>
-    internal static UiText Wrapped(SceneObject parent, string name, Vector2 at, Vector2 box, float size, Colour colour, string text = "")
-    {
-        var t = Text(parent, name, at, text, size, colour);
-        t.Owner.AddComponent<UiRect>().Size = box;
-        t.Wrap = true;
-        return t;
     }
 
     private static SceneObject Tab(SceneObject tabs, string name, float x, Action onClick)
@@ -89,27 +72,27 @@ public static class MenuListsBuilder
         return c;
     }
 
-    private static void WeaponPage(ListScr list, ListTexts texts, string sprite, string nameField, string textField)
+    private static void WeaponPage(ListScr list, PlacedTexts texts, string sprite, TextKey nameField, TextKey textField)
     {
         var page = Page(list.Shop!, list.ShopList);
         Frame(page, new Vector2(-3.7f, 0f), new Vector2(3.2f, 3.2f));
         Icon(page, "Picture", new Vector2(-3.7f, 0f), 2.4f, sprite);
-        texts.ByField[nameField] = Text(page, "Name", new Vector2(1.6f, 1.35f), "", 0.55f, PanelPalette.Header);
-        texts.ByField[textField] = Wrapped(page, "About", new Vector2(1.6f, -0.35f), new Vector2(6.8f, 2.4f), 0.4f, PanelPalette.Text);
+        texts[nameField] = Text(page, "Name", new Vector2(1.6f, 1.35f), "", 0.55f, PanelPalette.Header);
+        texts[textField] = Wrapped(page, "About", new Vector2(1.6f, -0.35f), new Vector2(6.8f, 2.4f), 0.4f, PanelPalette.Text);
     }
 
-    private static void HelpersPage(ListScr list, ListTexts texts)
+    private static void HelpersPage(ListScr list, PlacedTexts texts)
     {
         var page = Page(list.Shop!, list.ShopList);
         Frame(page, new Vector2(-4.4f, 1.05f), new Vector2(1.9f, 1.9f));
         Icon(page, "Jumper", new Vector2(-4.4f, 1.05f), 1.3f, "btn_jump");
-        texts.ByField["o"] = Wrapped(page, "JumperAbout", new Vector2(1.0f, 1.05f), new Vector2(8.2f, 1.9f), 0.4f, PanelPalette.Text);
+        texts[TextKey.o] = Wrapped(page, "JumperAbout", new Vector2(1.0f, 1.05f), new Vector2(8.2f, 1.9f), 0.4f, PanelPalette.Text);
         Frame(page, new Vector2(-4.4f, -1.15f), new Vector2(1.9f, 1.9f));
         Icon(page, "Light", new Vector2(-4.4f, -1.15f), 1.6f, "light_glow");
-        texts.ByField["p"] = Wrapped(page, "LightAbout", new Vector2(1.0f, -1.15f), new Vector2(8.2f, 1.9f), 0.4f, PanelPalette.Text);
+        texts[TextKey.p] = Wrapped(page, "LightAbout", new Vector2(1.0f, -1.15f), new Vector2(8.2f, 1.9f), 0.4f, PanelPalette.Text);
     }
 
-    private static void CreaturePage(ListScr list, ListTexts texts, params (string Sprite, string Field, float Scale)[] creatures)
+    private static void CreaturePage(ListScr list, PlacedTexts texts, params (string Sprite, TextKey Field, float Scale)[] creatures)
     {
         var page = Page(list.Quest!, list.QuestList);
         for (int i = 0; i < creatures.Length; i++)
@@ -118,7 +101,7 @@ public static class MenuListsBuilder
             float x = i == 0 ? -2.9f : 2.9f;
             Frame(page, new Vector2(x, 0.45f), new Vector2(3.6f, 2.9f));
             Icon(page, "Creature" + i, new Vector2(x, 0.55f), 1.6f * scale, sprite);
-            texts.ByField[field] = Wrapped(page, "Name" + i, new Vector2(x, -1.65f), new Vector2(5.2f, 1.1f), 0.42f, PanelPalette.Header);
+            texts[field] = Wrapped(page, "Name" + i, new Vector2(x, -1.65f), new Vector2(5.2f, 1.1f), 0.42f, PanelPalette.Header);
         }
     }
 

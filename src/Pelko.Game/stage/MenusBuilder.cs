@@ -8,33 +8,31 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class MenusBuilder
 {
-    public static void Build(Scene scene, InterfaceHandle ui, CountersHandle counters, RekloScript adverts)
+    public static void Build(Scene scene, InterfaceHandle ui, CountersHandle counters, PanelsHandle panels, RekloScript adverts)
     {
         var pause = counters.Pause;
-        var texts = new ListTexts();
-        var optionsTab = MenuListsBuilder.Build(pause, texts, out var list);
+        var canvas = pause.ShopAndOtherCANVAS!;
+        var list = canvas.GetComponent<ListScr>()!;
+        var optionsTab = MenuListsBuilder.Build(canvas, list, panels.Texts, out var tabs);
         var pairs = new List<(SceneObject, SceneObject)>();
         OptionsBuilder.Build(scene, ui, pause, optionsTab, list, pairs);
-        var links = pause.ShopAndOtherCANVAS!.GetComponent<urlScr>()!;
-        var language = LanguageBuilder.Build(pause, optionsTab, list, links, texts, pairs);
-        LanguageBuilder.Pairs(pause, language, list, pairs);
-        ComicBuilder.Build(pause);
-        SideGrass(pause);
+        var links = canvas.GetComponent<urlScr>()!;
+        var language = LanguageBuilder.Build(pause, panels, optionsTab, list, links, pairs);
+        LanguageBuilder.Pairs(panels, tabs, language, pairs);
+        ComicBuilder.Build(pause, panels.StoryButton);
+        SideGrass(pause, panels.SideGrass);
         AdvertsBuilder.BuildScreen(scene, ui.Canvas, adverts);
     }
 
     // The three tufts on the side card sway each time the card slides in.
-    private static void SideGrass(Pause pause)
+    private static void SideGrass(Pause pause, SceneObject[] grass)
     {
-        var card = pause.ShopAndOtherPanel!.FindChild("Card")!;
-        pause.AnimAlwGrassForGoToA = Sway(card, "GrassA", 9f);
-        pause.AnimAlwGrassForGoToB = Sway(card, "GrassB", 7f);
-        pause.AnimAlwGrassForGoToC = Sway(card, "GrassC", 10f);
+        pause.AnimAlwGrassForGoToA = Sway(grass[0], 9f);
+        pause.AnimAlwGrassForGoToB = Sway(grass[1], 7f);
+        pause.AnimAlwGrassForGoToC = Sway(grass[2], 10f);
 
-        static AnimAlwGrass? Sway(SceneObject card, string name, float degrees)
+        static AnimAlwGrass Sway(SceneObject o, float degrees)
         {
-            var o = card.FindChild(name);
-            if (o == null) return null;
             var g = o.AddComponent<AnimAlwGrass>();
             g.RotateAmlitude = degrees;
             g.AnimSpeed = 0.05f;

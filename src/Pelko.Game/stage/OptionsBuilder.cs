@@ -22,8 +22,8 @@ public static class OptionsBuilder
     {
         var canvas = ui.Canvas;
         var panels = pause.Owner;
-        var left = canvas.FindChild("LeftButtons")!;
-        var right = canvas.FindChild("RightButtons")!;
+        var left = ui.LeftButtons;
+        var right = ui.RightButtons;
         // Resizing a group's rectangle spreads its buttons; the layout is created (and reads the authored places)
         // before the options apply the saved sizes.
         left.AddComponent<ButtonsRectLayout>();
@@ -49,16 +49,14 @@ public static class OptionsBuilder
         var peek = Button(p0, "PeekBtn", new Vector2(0f, -2.0f), new Vector2(5.4f, 0.7f), "", PanelPalette.Link, PanelPalette.LinkDark, () => { });
         peek.PointerDown += () => options.ForTheOpacity(true);
         peek.PointerUp += () => options.ForTheOpacity(false);
-        pairs.Add(Captions(p0, "Page0Words", ("Interface", "Интерфейс"), ("Buttons", "Кнопки"), ("Vignette", "Виньетка"),
-            ("Button size", "Размер кнопок"), ("Hold to see the game", "Держите, чтобы видеть игру")));
+        pairs.Add(Captions(p0, "Page0Words", LabelTexts.Page0));
 
         var p1 = MenuListsBuilder.Page(optionsTab, list.OptionsList);
         options.LBPosXSlider = Row(p1, 0, 2.6f, 6.5f, options.LBPosXVoid, options);
         options.LBPosYSlider = Row(p1, 1, 1.4f, 4f, options.LBPosYVoid, options);
         options.RBPosXSlider = Row(p1, 2, 2.6f, 6.5f, options.RBPosXVoid, options);
         options.RBPosYSlider = Row(p1, 3, 1.4f, 4f, options.RBPosYVoid, options);
-        pairs.Add(Captions(p1, "Page1Words", ("Left width", "Левые: ширина"), ("Left height", "Левые: высота"),
-            ("Right width", "Правые: ширина"), ("Right height", "Правые: высота")));
+        pairs.Add(Captions(p1, "Page1Words", LabelTexts.Page1));
 
         var p2 = MenuListsBuilder.Page(optionsTab, list.OptionsList);
         options.SoundSlider = Row(p2, 0, QuietDb, LoudDb, options.SoundVoid, options);
@@ -66,15 +64,14 @@ public static class OptionsBuilder
         options.BackGroundVolumeSlider = Row(p2, 2, QuietDb, LoudDb, options.BackGroundVolumeVoid, options);
         options.uiS = Row(p2, 3, QuietDb, LoudDb, options.UIVoid, options);
         options.footstepsS = Row(p2, 4, QuietDb, LoudDb, options.FootstepsVoid, options);
-        pairs.Add(Captions(p2, "Page2Words", ("Sound", "Звук"), ("Music", "Музыка"), ("Background", "Фон"),
-            ("Menus", "Меню"), ("Footsteps", "Шаги")));
+        pairs.Add(Captions(p2, "Page2Words", LabelTexts.Page2));
 
         var p3 = MenuListsBuilder.Page(optionsTab, list.OptionsList);
         options.grassS = Row(p3, 0, QuietDb, LoudDb, options.GrassVoid, options);
         options.enemiesS = Row(p3, 1, QuietDb, LoudDb, options.EnemiesVoid, options);
         options.lampS = Row(p3, 2, QuietDb, LoudDb, options.LampVoid, options);
         options.heroS = Row(p3, 3, QuietDb, LoudDb, options.HeroVoid, options);
-        pairs.Add(Captions(p3, "Page3Words", ("Grass", "Трава"), ("Enemies", "Враги"), ("Lamp", "Лампа"), ("Hero", "Герой")));
+        pairs.Add(Captions(p3, "Page3Words", LabelTexts.Page3));
         return options;
     }
 
@@ -82,11 +79,12 @@ public static class OptionsBuilder
     internal static float RowY(int row) => 1.75f - row * 0.85f;
 
     /// <summary>A slider on a row of a page: applied while dragged, everything saved when let go.</summary>
-    internal static UiSlider Slider(SceneObject page, string name, int row, float min, float max, Action<float> changed)
+    internal static UiSlider Slider(SceneObject page, string name, int row, float min, float max, Action<float> changed,
+        Vector3? at = null, Vector2? size = null)
     {
         var o = page.CreateChild(name);
-        o.LocalPosition = new Vector3(2.3f, RowY(row), 0f);
-        o.AddComponent<UiRect>().Size = new Vector2(5.6f, 0.5f);
+        o.LocalPosition = at ?? new Vector3(2.3f, RowY(row), 0f);
+        o.AddComponent<UiRect>().Size = size ?? new Vector2(5.6f, 0.5f);
         var s = o.AddComponent<UiSlider>();
         s.MinValue = min;
         s.MaxValue = max;
@@ -102,16 +100,16 @@ public static class OptionsBuilder
     }
 
     // The captions of a page's rows (the last one may be the peek button's label), in both languages.
-    private static (SceneObject, SceneObject) Captions(SceneObject page, string name, params (string En, string Ru)[] words)
+    private static (SceneObject, SceneObject) Captions(SceneObject page, string name, Words[] words)
     {
-        var texts = new (UiText, string)[words.Length];
+        var texts = new (UiText, Words)[words.Length];
         for (int i = 0; i < words.Length; i++)
         {
             bool peek = name == "Page0Words" && i == words.Length - 1;
             var at = peek ? new Vector2(0f, -1.96f) : new Vector2(-5.4f, RowY(i));
-            var t = peek ? LanguagePairs.Caption(page, "Caption" + i, at, words[i].En, 0.32f, TextAlign.Center, new Vector2(5.1f, 0.5f))
-                : LanguagePairs.Caption(page, "Caption" + i, at, words[i].En, 0.4f, TextAlign.Left);
-            texts[i] = (t, words[i].Ru);
+            var t = peek ? LanguagePairs.Caption(page, "Caption" + i, at, words[i], 0.32f, TextAlign.Center, new Vector2(5.1f, 0.5f))
+                : LanguagePairs.Caption(page, "Caption" + i, at, words[i], 0.4f, TextAlign.Left);
+            texts[i] = (t, words[i]);
         }
         return LanguagePairs.Make(page, name, texts);
     }

@@ -35,11 +35,23 @@ internal static class PanelKit
         return t;
     }
 
+    /// <summary>A wrapping text in a box of its own: long lines break between words and shrink to fit the box.</summary>
+    public static UiText Wrapped(SceneObject parent, string name, Vector2 at, Vector2 box, float size, Colour colour, string text = "")
+    {
+        var t = Text(parent, name, at, text, size, colour);
+        t.Owner.AddComponent<UiRect>().Size = box;
+        t.Wrap = true;
+        return t;
+    }
+
     /// <summary>
     /// A card: outline, body, a lighter top band and a gold header with its title. The card's object is returned;
     /// its children are laid out around its centre.
     /// </summary>
-    public static SceneObject Card(SceneObject parent, string name, Vector2 size, string title)
+    public static SceneObject Card(SceneObject parent, string name, Vector2 size, string title) => Card(parent, name, size, title, out _);
+
+    /// <summary>A card, with its title text handed back for whoever pairs it with another language.</summary>
+    public static SceneObject Card(SceneObject parent, string name, Vector2 size, string title, out UiText titleText)
     {
         var card = parent.CreateChild(name);
         const float edge = 0.09f;
@@ -51,13 +63,17 @@ internal static class PanelKit
         var header = new Vector2(Math.Min(size.X - 0.6f, 4.6f), 0.8f);
         Box(card, "HeaderOutline", new Vector2(0f, size.Y / 2f), header + new Vector2(edge * 2f), PanelPalette.Outline);
         Box(card, "Header", new Vector2(0f, size.Y / 2f), header, PanelPalette.Header);
-        Text(card, "Title", new Vector2(0f, size.Y / 2f), title, 0.5f, PanelPalette.HeaderText, outline: false);
+        titleText = Text(card, "Title", new Vector2(0f, size.Y / 2f), title, 0.5f, PanelPalette.HeaderText, outline: false);
         return card;
     }
 
     /// <summary>A raised button with a label, calling <paramref name="onClick"/> when clicked.</summary>
     public static UiButton Button(SceneObject parent, string name, Vector2 at, Vector2 size, string label,
-        Colour face, Colour under, Action onClick, Sprite? icon = null)
+        Colour face, Colour under, Action onClick, Sprite? icon = null) => Button(parent, name, at, size, label, face, under, onClick, out _, icon);
+
+    /// <summary>A raised button, with its label text handed back (null when it has no label).</summary>
+    public static UiButton Button(SceneObject parent, string name, Vector2 at, Vector2 size, string label,
+        Colour face, Colour under, Action onClick, out UiText? labelText, Sprite? icon = null)
     {
         var o = parent.CreateChild(name);
         o.LocalPosition = new Vector3(at, 0f);
@@ -73,7 +89,9 @@ internal static class PanelKit
             Box(o, "Icon", new Vector2(-size.X / 2f + s * 0.8f, 0.04f), new Vector2(s, s), Colour.White, icon);
             textX = s * 0.4f;
         }
-        if (label.Length > 0) Text(o, "Label", new Vector2(textX, 0.04f), label, Math.Min(0.42f, size.Y * 0.45f), PanelPalette.Text);
+        labelText = label.Length > 0
+            ? Text(o, "Label", new Vector2(textX, 0.04f), label, Math.Min(0.42f, size.Y * 0.45f), PanelPalette.Text)
+            : null;
         var b = o.AddComponent<UiButton>();
         b.Click = onClick;
         return b;

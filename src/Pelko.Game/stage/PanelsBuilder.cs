@@ -12,9 +12,13 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class PanelsBuilder
 {
-    /// <summary>Builds the panels onto the interface's "Panels" object and binds the pause button's press.</summary>
-    public static void Build(Scene scene, InterfaceHandle ui, CountersHandle counters)
+    /// <summary>
+    /// Builds the panels onto the interface's "Panels" object and binds the pause button's press; hands on what the
+    /// menus finish (language pairs, the story button, the grass) and the table's texts placed here.
+    /// </summary>
+    public static PanelsHandle Build(Scene scene, InterfaceHandle ui, CountersHandle counters)
     {
+        var texts = new PlacedTexts();
         var panels = counters.Panels;
         var pause = counters.Pause;
         pause.Mixer = scene.Services.Mixer;
@@ -25,19 +29,30 @@ public static class PanelsBuilder
 
         ui.PauseButton.Click += pause.Paus;
         pause.PauseButtonActive = ui.PauseButton.Owner;
-        pause.ShopAndOtherPanel = BuildSidePanel(panels, pause);
-        pause.PausePanel = BuildPausePanel(panels, pause);
-        pause.RestartPanel = BuildDeathPanel(panels, pause);
+        var side = BuildSidePanel(panels, pause, texts);
+        pause.ShopAndOtherPanel = side.Panel;
+        pause.PausePanel = BuildPausePanel(panels, pause, texts, out var pauseCard, out var play);
+        pause.RestartPanel = BuildDeathPanel(panels, pause, texts, out var deathCard, out var restart);
         pause.FinishGamePanel = BuildFinishPanel(panels, pause);
         pause.RatePanel = BuildRatePanel(panels, pause);
-        pause.InstaPanel = BuildSocialPanel(panels, pause);
-        pause.InternetPanel = BuildNoInternetPanel(panels);
-        pause.ShopAndOtherCANVAS = BuildShopCanvas(panels, pause);
+        pause.InstaPanel = BuildSocialPanel(panels, pause, texts);
+        pause.InternetPanel = BuildNoInternetPanel(panels, texts);
+        pause.ShopAndOtherCANVAS = BuildShopCanvas(panels, pause, out var canvasCard, out var free, out var freeLabel);
         pause.PolicyPanel = BuildPolicyPanel(panels, pause);
         pause.ComicsCANVAS = BuildComicCanvas(panels, pause);
         shield.Panels = pause;
         shield.Sun = pause.PauseButtonActive;
+        return new PanelsHandle(texts, pauseCard, play, deathCard, restart, side.Card, side.Shop, side.Story, side.StoryLabel, side.Grass,
+            canvasCard, free, freeLabel);
     }
+
+    private sealed record SidePanel(SceneObject Panel, CardHandle Card, UiText Shop, UiButton Story, UiText StoryLabel, SceneObject[] Grass);
+
+    // A text of the table with a box of its own, so a longer Russian line wraps and shrinks inside its card instead
+    // of running over the picture above it or the button below.
+    private static void Boxed(PlacedTexts texts, TextKey key, SceneObject card, string name, float y, Vector2 box, string english,
+        float size, Colour colour) =>
+        texts[key] = Wrapped(card, name, new Vector2(0f, y), box, size, colour, english);
 
     private static SpriteRenderer BuildOverlay(Scene scene)
     {
@@ -84,51 +99,58 @@ public static class PanelsBuilder
         }
     }
 
-    private static SceneObject BuildSidePanel(SceneObject panels, Pause pause)
+    private static SidePanel BuildSidePanel(SceneObject panels, Pause pause, PlacedTexts texts)
     {
         // Starts above the screen; the slide brings it down beside the pause card.
         var side = panels.CreateChild("ShopAndOtherPanel");
         side.LocalPosition = new Vector3(0f, 12.025f, 0f);
-        var card = Card(side, "Card", new Vector2(3.1f, 4.4f), "MENU");
+        var card = Card(side, "Card", new Vector2(3.1f, 4.4f), LabelTexts.Menu.En, out var title);
         // High enough to clear the jump button below it.
         card.LocalPosition = new Vector3(6.6f, 0.35f, 0f);
         Icon(card, "Cart", new Vector2(0f, 1.1f), 0.7f, "icon_cart");
-        Text(card, "ShopHint", new Vector2(0f, 0.45f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
-        Button(card, "ToShopBtn", new Vector2(0f, -0.4f), new Vector2(2.5f, 0.8f), "Shop",
-            PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, StageArt.Shared.Sprite("coin_icon"));
-        var story = Button(card, "ComicBtn", new Vector2(0f, -1.2f), new Vector2(2.5f, 0.8f), "Story",
-            PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), StageArt.Shared.Sprite("icon_scroll"));
+        Boxed(texts, TextKey.qt, card, "ShopHint", 0.4f, new Vector2(2.9f, 0.8f), "Click here\nto open a store", 0.26f, PanelPalette.Muted);
+        Button(card, "ToShopBtn", new Vector2(0f, -0.4f), new Vector2(2.5f, 0.8f), LabelTexts.Shop.En,
+            PanelPalette.Link, PanelPalette.LinkDark, pause.ToShopAndOtherCANVAS, out var shop, StageArt.Shared.Sprite("coin_icon"));
+        var story = Button(card, "ComicBtn", new Vector2(0f, -1.2f), new Vector2(2.5f, 0.8f), LabelTexts.Story.En,
+            PanelPalette.Link, PanelPalette.LinkDark, () => pause.StartComics(0), out var storyLabel, StageArt.Shared.Sprite("icon_scroll"));
         // Hidden until the comic viewer and its pages are on the stage: their builder shows it.
         story.Owner.SetActive(false);
         // Three tufts growing along the card's foot; the scenery's sway is attached to them when it is on the stage.
-        Icon(card, "GrassA", new Vector2(-0.95f, -1.95f), 0.45f, "icon_leaf");
-        Icon(card, "GrassB", new Vector2(0.1f, -1.97f), 0.4f, "icon_leaf");
-        Icon(card, "GrassC", new Vector2(1.0f, -1.95f), 0.45f, "icon_leaf");
-        return side;
+        var grass = new[]
+        {
+            Icon(card, "GrassA", new Vector2(-0.95f, -1.95f), 0.45f, "icon_leaf"),
+            Icon(card, "GrassB", new Vector2(0.1f, -1.97f), 0.4f, "icon_leaf"),
+            Icon(card, "GrassC", new Vector2(1.0f, -1.95f), 0.45f, "icon_leaf"),
+        };
+        return new SidePanel(side, new CardHandle(card, title), shop!, story, storyLabel!, grass);
     }
 
-    private static SceneObject BuildPausePanel(SceneObject panels, Pause pause)
+    private static SceneObject BuildPausePanel(SceneObject panels, Pause pause, PlacedTexts texts, out CardHandle pauseCard, out UiText play)
     {
         var panel = CentrePanel(panels, "PausePanel");
-        var card = Card(panel, "Card", new Vector2(7.2f, 5.0f), "PAUSED");
+        var card = Card(panel, "Card", new Vector2(7.2f, 5.0f), LabelTexts.Paused.En, out var title);
         card.LocalPosition = new Vector3(-1.2f, 0.25f, 0f);
         Icon(card, "Sun", new Vector2(0f, 1.05f), 1.5f, "btn_pause");
-        Text(card, "Hint", new Vector2(0f, -0.25f), "Tap the sun to play", 0.38f, PanelPalette.Text);
-        Button(card, "PlayBtn", new Vector2(0f, -1.45f), new Vector2(3.4f, 1.0f), "Play",
-            PanelPalette.Go, PanelPalette.GoDark, pause.Paus);
+        Boxed(texts, TextKey.q, card, "Hint", -0.3f, new Vector2(6.6f, 1.15f), "Tap the sun to play", 0.38f, PanelPalette.Text);
+        Button(card, "PlayBtn", new Vector2(0f, -1.45f), new Vector2(3.4f, 1.0f), LabelTexts.Play.En,
+            PanelPalette.Go, PanelPalette.GoDark, pause.Paus, out var label);
+        pauseCard = new CardHandle(card, title);
+        play = label!;
         return panel;
     }
 
-    private static SceneObject BuildDeathPanel(SceneObject panels, Pause pause)
+    private static SceneObject BuildDeathPanel(SceneObject panels, Pause pause, PlacedTexts texts, out CardHandle deathCard, out UiText restart)
     {
         var panel = CentrePanel(panels, "RestartPanel");
-        var card = Card(panel, "Card", new Vector2(7.6f, 5.2f), "YOU FELL");
+        var card = Card(panel, "Card", new Vector2(7.6f, 5.2f), LabelTexts.YouFell.En, out var title);
         card.LocalPosition = new Vector3(0f, 0.25f, 0f);
         Icon(card, "Skull", new Vector2(0f, 1.15f), 1.3f, "icon_skull");
         // The language component picks the quote for each stage load; this is the English one it starts from.
-        Text(card, "DeathQuote", new Vector2(0f, -0.05f), "Try again,\nbut win this time!", 0.36f, PanelPalette.Text);
-        Button(card, "RestartBtn", new Vector2(0f, -1.6f), new Vector2(3.6f, 1.0f), "Restart",
-            PanelPalette.Go, PanelPalette.GoDark, pause.Restart);
+        Boxed(texts, TextKey.w, card, "DeathQuote", -0.2f, new Vector2(7.2f, 1.4f), "Try again,\nbut win this time!", 0.36f, PanelPalette.Text);
+        Button(card, "RestartBtn", new Vector2(0f, -1.6f), new Vector2(3.6f, 1.0f), LabelTexts.Restart.En,
+            PanelPalette.Go, PanelPalette.GoDark, pause.Restart, out var label);
+        deathCard = new CardHandle(card, title);
+        restart = label!;
         panel.SetActive(false);
         return panel;
     }
@@ -148,51 +170,59 @@ public static class PanelsBuilder
 
     private static SceneObject BuildRatePanel(SceneObject panels, Pause pause)
     {
-        var panel = CentrePanel(panels, "RatePanel");
-        var card = Card(panel, "Card", new Vector2(7.4f, 5f), "ENJOYING PELKO?");
+        var card = LinkPanel(panels, "RatePanel", "ENJOYING PELKO?", out var panel);
         for (int i = 0; i < 5; i++) Icon(card, "Star" + i, new Vector2(-1.6f + 0.8f * i, 1.1f), 0.7f, "icon_star");
         Text(card, "Ask", new Vector2(0f, 0f), "Rate the game in the store:\nit helps a lot!", 0.36f, PanelPalette.Text);
-        Button(card, "RateBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Rate",
-            PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, StageArt.Shared.Sprite("icon_star"));
-        CloseButton(card, "CloseRateBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
-        panel.SetActive(false);
-        return panel;
+        return LinkButton(card, panel, pause, "RateBtn", "Rate", PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, "icon_star", "CloseRateBtn");
     }
 
-    private static SceneObject BuildSocialPanel(SceneObject panels, Pause pause)
+    private static SceneObject BuildSocialPanel(SceneObject panels, Pause pause, PlacedTexts texts)
     {
-        var panel = CentrePanel(panels, "InstaPanel");
-        var card = Card(panel, "Card", new Vector2(7.4f, 5f), "FOLLOW US");
+        var card = LinkPanel(panels, "InstaPanel", "FOLLOW US", out var panel);
         Icon(card, "Camera", new Vector2(0f, 1.1f), 1.2f, "icon_camera");
-        Text(card, "Invite", new Vector2(0f, -0.05f), "follow pelko games\non instagram", 0.38f, PanelPalette.Text);
-        Button(card, "InstaBtn", new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), "Follow",
-            PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, StageArt.Shared.Sprite("icon_camera"));
-        CloseButton(card, "CloseInstaBtn", new Vector2(3.4f, 2.2f), pause.CloseBtn);
+        Boxed(texts, TextKey.l, card, "Invite", -0.2f, new Vector2(7.0f, 1.3f), "follow pelko games\non instagram", 0.38f, PanelPalette.Text);
+        return LinkButton(card, panel, pause, "InstaBtn", "Follow", PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, "icon_camera",
+            "CloseInstaBtn");
+    }
+
+    // The rate and social panels: a card asking the player to visit a page, its link button and its close cross.
+    private static SceneObject LinkPanel(SceneObject panels, string name, string title, out SceneObject panel)
+    {
+        panel = CentrePanel(panels, name);
+        return Card(panel, "Card", new Vector2(7.4f, 5f), title);
+    }
+
+    private static SceneObject LinkButton(SceneObject card, SceneObject panel, Pause pause, string name, string label, Colour face, Colour under,
+        Action visit, string icon, string closeName)
+    {
+        Button(card, name, new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), label, face, under, visit, StageArt.Shared.Sprite(icon));
+        CloseButton(card, closeName, new Vector2(3.4f, 2.2f), pause.CloseBtn);
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject BuildNoInternetPanel(SceneObject panels)
+    private static SceneObject BuildNoInternetPanel(SceneObject panels, PlacedTexts texts)
     {
         // Shown in place of the death panel; it has no button: the network coming back closes it.
         var panel = CentrePanel(panels, "InternetPanel");
         panel.LocalPosition = new Vector3(0f, -0.25f, -61f);
         var card = Card(panel, "Card", new Vector2(8.4f, 4.6f), "OFFLINE");
         Icon(card, "NoWifi", new Vector2(0f, 0.95f), 1.2f, "icon_nowifi");
-        Text(card, "qw", new Vector2(0f, -0.5f),
+        Boxed(texts, TextKey.qw, card, "qw", -0.45f, new Vector2(8.0f, 1.5f),
             "No internet connection...\nPlease connect to the internet to support the project.", 0.32f, PanelPalette.Text);
         Text(card, "Waiting", new Vector2(0f, -1.6f), "waiting for the network...", 0.26f, PanelPalette.Muted);
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject BuildShopCanvas(SceneObject panels, Pause pause)
+    private static SceneObject BuildShopCanvas(SceneObject panels, Pause pause, out CardHandle canvasCard, out UiButton free, out UiText freeLabel)
     {
         // The shop's own buttons are added to this canvas by the shop; here are the frame, the page list, the links
         // and the five elements that slide in when it opens.
         var canvas = panels.CreateChild("ShopAndOtherCANVAS");
         Backdrop(canvas, new Colour(0.06f, 0.04f, 0.1f, 0.85f));
-        var card = Card(canvas, "Card", new Vector2(12.5f, 7.6f), "SHOP");
+        var card = Card(canvas, "Card", new Vector2(12.5f, 7.6f), LabelTexts.ShopTitle.En, out var title);
+        canvasCard = new CardHandle(card, title);
         card.LocalPosition = new Vector3(0f, -0.3f, 0f);
 
         var list = canvas.AddComponent<ListScr>();
@@ -222,14 +252,15 @@ public static class PanelsBuilder
             Text(coins, InterfaceBuilder.ShopCoinText, new Vector2(0.3f, 0f), "0", 0.42f, PanelPalette.Header);
         }
 
-        var free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), "+1 coin",
-            PanelPalette.Go, PanelPalette.GoDark, links.FreeCoint, StageArt.Shared.Sprite("coin_icon")).Owner;
+        free = Button(canvas, "FreeCoinForShopAndOtherCANVAS", new Vector2(3.9f, -3.55f), new Vector2(3.6f, 0.85f), LabelTexts.FreeCoin.En,
+            PanelPalette.Go, PanelPalette.GoDark, links.FreeCoint, out var label, StageArt.Shared.Sprite("coin_icon"));
+        freeLabel = label!;
 
         pause.CloseBtnForShopAndOtherCANVAS = close;
         pause.LeftBtnForShopAndOtherCANVAS = left;
         pause.RightBtnForShopAndOtherCANVAS = right;
         pause.ScoreCoinsForShopAndOtherCANVAS = coins;
-        pause.FreeCoinForShopAndOtherCANVAS = free;
+        pause.FreeCoinForShopAndOtherCANVAS = free.Owner;
         canvas.SetActive(false);
         return canvas;
     }

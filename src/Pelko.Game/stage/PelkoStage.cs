@@ -6,7 +6,10 @@ namespace Pelko.Game.Stage;
 public static class PelkoStage
 {
     /// <summary>Builds the stage.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, out _);
+
+    /// <summary>Builds the stage, handing back what a host adds its own controls to.</summary>
+    public static void Build(Scene scene, out StageHandle stage)
     {
         Sounds.MixerLayout.Author(scene.Services.Mixer);
         var backdrop = SceneryBuilder.Build(scene);
@@ -25,7 +28,7 @@ public static class PelkoStage
         var ui = InterfaceBuilder.Build(scene, hero.Controller);
         var hearts = HeroBuilder.BuildHearts(ui.Canvas, hero);
         var counters = InterfaceBuilder.BuildCounters(scene, ui, hero.Controller, run);
-        PanelsBuilder.Build(scene, ui, counters);
+        var panels = PanelsBuilder.Build(scene, ui, counters);
         HeroBuilder.DressHearts(hearts);
         HeroBuilder.BuildDeathBurst(scene, hero);
         var adverts = AdvertsBuilder.Build(scene);
@@ -49,7 +52,8 @@ public static class PelkoStage
         ShopBuilder.Build(scene, hero, run, counters, companions);
 
         // Last, so their creation draws (the death quote, a first start's vignette, the grass) follow every earlier one.
-        MenusBuilder.Build(scene, ui, counters, adverts);
+        MenusBuilder.Build(scene, ui, counters, panels, adverts);
         LivingSceneryBuilder.Build(scene, hero, backdrop);
+        stage = new StageHandle(panels);
     }
 }

@@ -13,13 +13,12 @@ public static class QuitButtonBuilder
     /// <summary>The button's object name (scripts and recordings press it by this name).</summary>
     public const string Name = "QuitBtn";
 
-    /// <summary>Adds "QuitBtn" to the side menu's card, calling <paramref name="quit"/> when clicked; null when there is no side menu.</summary>
-    public static UiButton? Build(Scene scene, Action quit)
+    /// <summary>Adds "QuitBtn" to the side menu's card, calling <paramref name="quit"/> when clicked.</summary>
+    public static UiButton Build(PanelsHandle panels, Action quit)
     {
-        var card = scene.FindIncludingInactive("ShopAndOtherPanel")?.FindChild("Card");
-        if (card == null) return null;
+        var card = panels.SideCard.Card;
         // Under the shop button; one row lower when the story button takes that place.
-        bool storyShown = card.FindChild("ComicBtn")?.ActiveSelf == true;
+        bool storyShown = panels.StoryButton.Owner.ActiveSelf;
         var at = new Vector2(0f, storyShown ? -1.95f : -1.2f);
         return PanelKit.Button(card, Name, at, new Vector2(2.5f, 0.7f), "Quit",
             PanelPalette.Close, PanelPalette.CloseDark, quit);

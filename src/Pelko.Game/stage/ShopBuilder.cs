@@ -88,9 +88,8 @@ public static class ShopBuilder
     // The buy button shows the price with a coin; the counted items' labels are rewritten by the shop.
     private static SceneObject Price(SceneObject cell, string name, int price, Action buy, out UiText? label)
     {
-        var b = Button(cell, name, PriceAt, PriceSize, "(x" + price + ")", PanelPalette.Go, PanelPalette.GoDark, buy,
+        var b = Button(cell, name, PriceAt, PriceSize, "(x" + price + ")", PanelPalette.Go, PanelPalette.GoDark, buy, out label,
             StageArt.Shared.Sprite("coin_icon"));
-        label = b.Owner.FindChild("Label")?.GetComponent<UiText>();
         return b.Owner;
     }
 

@@ -58,11 +58,10 @@ public class LanguageTests
     {
         var s = Stage();
         var l = Language(s);
-        var texts = new[] { l.q, l.w, l.e, l.r, l.t, l.y, l.u, l.i, l.o, l.p, l.a, l.s, l.d, l.f, l.g, l.h, l.j, l.k, l.l, l.z,
-            l.x, l.c, l.v, l.b1, l.b2, l.n1, l.n2, l.m1, l.m2, l.qw, l.qe, l.qr, l.qt };
+        var texts = Enum.GetValues<TextKey>().Select(k => l.Text(k)).ToArray();
         var english = texts.Select(t => t!.Text).ToArray();
-        Assert.Equal(33, texts.Distinct().Count()); // 33 different text elements
-        Assert.Equal(LanguageTexts.EN.Length + 1, english.Length);
+        Assert.Equal(texts.Length, texts.Distinct().Count()); // a text element of its own for each
+        Assert.Equal(new[] { l.q, l.w, l.qt }, new[] { l.Text(TextKey.q), l.Text(TextKey.w), l.Text(TextKey.qt) });
 
         l.ChangeRU();
         var russian = texts.Select(t => t!.Text).ToArray();
@@ -72,6 +71,21 @@ public class LanguageTests
             (l.yObj, l.yObj2), (l.uObj, l.uObj2), (l.iObj, l.iObj2), (l.oObj, l.oObj2), (l.pObj, l.pObj2), (l.aObj, l.aObj2) };
         Assert.Equal(11, pairs.Select(p => p.Item1).Distinct().Count());
         Assert.All(pairs, p => Assert.True(!p.Item1!.ActiveSelf && p.Item2!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Every_field_but_the_death_quote_has_one_row_and_shows_that_row_in_each_language()
+    {
+        var keys = Enum.GetValues<TextKey>();
+        Assert.Equal(LanguageTexts.Keys, keys.Length);
+        foreach (var key in keys)
+            Assert.Equal(key == TextKey.w ? 0 : 1, LanguageTexts.Rows.Count(r => r.Key == key));
+
+        var s = Stage();
+        var l = Language(s);
+        foreach (var row in LanguageTexts.Rows) Assert.Equal(row.En, l.Text(row.Key)!.Text);
+        l.ChangeRU();
+        foreach (var row in LanguageTexts.Rows) Assert.Equal(row.Ru, l.Text(row.Key)!.Text);
     }
 
     [Fact]

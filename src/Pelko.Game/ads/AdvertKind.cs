@@ -1,4 +1,4 @@
-namespace Pelko.Engine;
+namespace Pelko.Game;
 
 /// <summary>The two kinds of advert the game shows.</summary>
 public enum AdvertKind

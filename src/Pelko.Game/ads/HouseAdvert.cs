@@ -1,4 +1,4 @@
-namespace Pelko.Engine;
+namespace Pelko.Game;
 
 /// <summary>
 /// One advert of the house advertising service: made for a unit identifier, loaded with a plain request, shown once.

@@ -1,4 +1,6 @@
-namespace Pelko.Engine;
+using Pelko.Engine;
+
+namespace Pelko.Game;
 
 /// <summary>
 /// The game's own local advertising service: house adverts for the maker's pages, shown full screen with a countdown.
