@@ -13,7 +13,7 @@ public sealed class RecordReplayTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void A_windowed_run_played_with_real_keys_and_clicks_replays_headless_to_the_same_dump()
+    public async Task A_windowed_run_played_with_real_keys_and_clicks_replays_headless_to_the_same_dump()
     {
         using var display = XDisplayFixture.Private();
         var data = SaveFiles.PolicyAccepted(_temp.In("played"));
@@ -29,7 +29,7 @@ public sealed class RecordReplayTests : IDisposable
         Xdotool.Hold(display.Display, window, "d", 900);
         Xdotool.Hold(display.Display, window, "space", 200);
         Xdotool.Hold(display.Display, window, "j", 1200);
-        var r = game.Result;
+        var r = await game;
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
 
         var text = File.ReadAllText(recording);
