@@ -103,8 +103,11 @@ public sealed class FrameRenderer : IDisposable
         _sprites.End();
     }
 
+    // Runs when the window closes (the game's content is unloaded): every texture, font page and effect goes with it.
     public void Dispose()
     {
+        _world.Dispose();
+        _ui.Dispose();
         _textures.Dispose();
         _quads.Dispose();
         _sprites.Dispose();

@@ -7,7 +7,7 @@ using Pelko.Engine;
 namespace Pelko.Desktop.Rendering;
 
 /// <summary>Draws the interface canvases over the world: images with their fill, sliders and texts, in hierarchy order.</summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     /// <summary>Smallest letter height in canvas units: 12 pixels in a 1280x720 picture.</summary>
     public const float MinFontSize = 12f / 72f;
@@ -31,6 +31,8 @@ public sealed class UiRenderer
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
     }
+
+    public void Dispose() => _white.Dispose();
 
     private readonly Sprite? _atlasWhite;
 

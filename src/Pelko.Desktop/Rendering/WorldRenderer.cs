@@ -6,7 +6,7 @@ using SysVector2 = System.Numerics.Vector2;
 namespace Pelko.Desktop.Rendering;
 
 /// <summary>Draws the world through the scene's camera: sprites, lines and particles, far to near, from the atlas pages.</summary>
-public sealed class WorldRenderer
+public sealed class WorldRenderer : IDisposable
 {
     /// <summary>The view shown when the stage has no camera: centred, ten units high.</summary>
     public const float DefaultSize = 5f;
@@ -27,6 +27,8 @@ public sealed class WorldRenderer
         _whiteTexture = new Texture2D(device, 1, 1);
         _whiteTexture.SetData(new[] { Color.White });
     }
+
+    public void Dispose() => _whiteTexture.Dispose();
 
     /// <summary>Sprites, lines and particle systems drawn in the last frame.</summary>
     public int ItemsDrawn => _count;
