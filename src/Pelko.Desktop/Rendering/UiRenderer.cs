@@ -7,7 +7,7 @@ using Pelko.Engine;
 namespace Pelko.Desktop.Rendering;
 
 /// <summary>Draws the interface canvases over the world: images with their fill, sliders and texts, in hierarchy order.</summary>
-public sealed class UiRenderer : IDisposable
+public sealed class UiRenderer
 {
     /// <summary>Smallest letter height in canvas units: 12 pixels in a 1280x720 picture.</summary>
     public const float MinFontSize = 12f / 72f;
@@ -22,17 +22,16 @@ public sealed class UiRenderer : IDisposable
     private readonly Dictionary<string, string[]> _lines = new();
     private readonly Dictionary<UiText, FittedText> _fitted = new();
 
-    public UiRenderer(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontBook fonts, Sprite? atlasWhite)
+    /// <param name="atlasWhite">A white pixel on the atlas for boxes; null draws them with <paramref name="white"/>.</param>
+    /// <param name="white">A 1x1 white texture (the frame renderer's).</param>
+    public UiRenderer(SpriteBatch batch, TextureCache textures, FontBook fonts, Sprite? atlasWhite, Texture2D white)
     {
         _batch = batch;
         _textures = textures;
         _fonts = fonts;
         _atlasWhite = atlasWhite;
-        _white = new Texture2D(device, 1, 1);
-        _white.SetData(new[] { Color.White });
+        _white = white;
     }
-
-    public void Dispose() => _white.Dispose();
 
     private readonly Sprite? _atlasWhite;
 

@@ -6,7 +6,7 @@ using SysVector2 = System.Numerics.Vector2;
 namespace Pelko.Desktop.Rendering;
 
 /// <summary>Draws the world through the scene's camera: sprites, lines and particles, far to near, from the atlas pages.</summary>
-public sealed class WorldRenderer : IDisposable
+public sealed class WorldRenderer
 {
     /// <summary>The view shown when the stage has no camera: centred, ten units high.</summary>
     public const float DefaultSize = 5f;
@@ -18,17 +18,15 @@ public sealed class WorldRenderer : IDisposable
     private Item[] _items = new Item[512];
     private int _count;
 
-    /// <param name="white">A white pixel on the atlas, so lines and plain particles need no texture switch; null uses a texture of its own.</param>
-    public WorldRenderer(GraphicsDevice device, QuadBatch batch, TextureCache textures, Sprite? white)
+    /// <param name="white">A white pixel on the atlas, so lines and plain particles need no texture switch; null draws them with <paramref name="whiteTexture"/>.</param>
+    /// <param name="whiteTexture">A 1x1 white texture (the frame renderer's).</param>
+    public WorldRenderer(QuadBatch batch, TextureCache textures, Sprite? white, Texture2D whiteTexture)
     {
         _batch = batch;
         _textures = textures;
         _white = white;
-        _whiteTexture = new Texture2D(device, 1, 1);
-        _whiteTexture.SetData(new[] { Color.White });
+        _whiteTexture = whiteTexture;
     }
-
-    public void Dispose() => _whiteTexture.Dispose();
 
     /// <summary>Sprites, lines and particle systems drawn in the last frame.</summary>
     public int ItemsDrawn => _count;
