@@ -81,20 +81,15 @@ internal static class Program
         var tape = ReplaySetup.Tape(options, recording, seed, dataDir, seen, log);
         using var recorder = tape as RunRecorder;
 
-        var store = SaveStore.Open(dataDir, log);
-        var services = new GameServices(store, new GameRandom(seed), log, seen);
-        foreach (var (name, value) in settings) services.Settings[name] = value;
+        var setup = new StageSetup(dataDir, settings, seed, seen, log, tape);
+        var store = setup.Store;
+        var services = setup.Services;
+        var session = setup.Session;
 
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
         // Rendering every sound takes a third of a second: later launches read them from the data folder.
         Pelko.Game.Stage.Sounds.StageSounds.KeepIn(Path.Combine(dataDir, "cache"), log);
-        var session = new DesktopSession(dataDir, settings, log) { Tape = tape };
-        StageRunner Build()
-        {
-            var built = new StageRunner(services, session.Build);
-            built.Input = session.Input(script);
-            return built;
-        }
+        StageRunner Build() => setup.Runner(script);
         StageRunner runner;
         var stats = options.Stats ? new FrameStats() : null;
         int code;

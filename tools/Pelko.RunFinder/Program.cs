@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Pelko.Desktop.Automation;
 using Pelko.Engine;
 
@@ -68,28 +67,12 @@ internal static class Program
 
     private static void Write(string path, int seed, string save, List<RecordedEvent> events, long frames)
     {
-        var sb = new StringBuilder(RunRecording.Header(GameVersion.Text, seed, save));
-        string step = HeadlessLoop.FrameTime.ToString("R", CultureInfo.InvariantCulture);
+        using var writer = new RecordingWriter(new StreamWriter(path, append: false) { NewLine = "\n" }, GameVersion.Text, seed, save);
         int next = 0;
         for (long f = 1; f <= frames; f++)
         {
-            sb.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(step).Append('\n');
-            for (; next < events.Count && events[next].Frame == f; next++)
-            {
-                var e = events[next];
-                string action = e.Action switch
-                {
-                    RecordedAction.Down => "down",
-                    RecordedAction.Up => "up",
-                    RecordedAction.Cancel => "cancel",
-                    RecordedAction.Enter => "enter",
-                    _ => "exit",
-                };
-                sb.Append(f.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(action).Append(' ').Append(e.Name);
-                if (e.Occurrence > 1) sb.Append(" #").Append(e.Occurrence.ToString(CultureInfo.InvariantCulture));
-                sb.Append('\n');
-            }
+            writer.Step(f, HeadlessLoop.FrameTime);
+            for (; next < events.Count && events[next].Frame == f; next++) writer.Event(events[next]);
         }
-        File.WriteAllText(path, sb.ToString());
     }
 }

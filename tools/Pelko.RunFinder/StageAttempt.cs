@@ -17,15 +17,11 @@ internal sealed class StageAttempt : IDisposable
         File.WriteAllText(Path.Combine(_dir, "save.json"), saveJson);
         var log = new Log();
         log.AddSink(Lines.Add);
-        var settings = DesktopSettings.Load(_dir, log);
-        var platform = new TapePlatform(null, log);
-        Store = SaveStore.Open(_dir, log);
-        var services = new GameServices(Store, new GameRandom(seed), log, platform);
-        foreach (var (name, value) in settings) services.Settings[name] = value;
-        var session = new DesktopSession(_dir, settings, log);
-        Runner = new StageRunner(services, session.Build) { Input = input };
+        var setup = new StageSetup(_dir, DesktopSettings.Load(_dir, log), seed, new TapePlatform(null, log), log);
+        Store = setup.Store;
+        Runner = setup.Runner(input);
         // Voices must end as they do in the game, or whatever waits on a sound to finish goes another way.
-        _audio = AudioHost.Create(new LaunchOptions { Headless = true }, services.Mixer, log);
+        _audio = AudioHost.Create(new LaunchOptions { Headless = true }, setup.Services.Mixer, log);
     }
 
     private readonly IAudioOutput _audio;

@@ -1,17 +1,16 @@
-using System.Globalization;
 using Pelko.Engine;
 
 namespace Pelko.Desktop.Automation;
 
 /// <summary>
 /// Writes a run down as it is played: every frame's time step and everything the live input (devices or a script) did
-/// to the interface in that frame. Each frame is flushed, so a run that crashes still leaves its recording.
+/// to the interface in that frame. What is written is flushed each frame, so a run that crashes still leaves its
+/// recording (the last frames sharing a step are written when the recorder is disposed, on the way out).
 /// </summary>
 public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposable
 {
-    private readonly StreamWriter _out;
+    private readonly RecordingWriter _out;
     private IFrameInput? _live;
-    private readonly char[] _number = new char[32];
     private long _frame;
     private bool _listening;
     private Scene? _watched;
@@ -21,17 +20,18 @@ public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposa
     public RunRecorder(string path, string version, int seed, string? save, TapePlatform? platform = null)
     {
         _platform = platform;
+        StreamWriter file;
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            _out = new StreamWriter(path, append: false) { NewLine = "\n" };
+            file = new StreamWriter(path, append: false) { NewLine = "\n" };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new IOException($"cannot write the recording '{path}': {e.Message}", e);
         }
-        _out.Write(RunRecording.Header(version, seed, save));
+        _out = new RecordingWriter(file, version, seed, save);
         _out.Flush();
     }
 
@@ -48,11 +48,7 @@ public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposa
     {
         _out.Flush();
         _frame++;
-        WriteFrame();
-        _out.Write(' ');
-        measured.TryFormat(_number, out int n, "R", CultureInfo.InvariantCulture);
-        _out.Write(_number, 0, n);
-        _out.Write('\n');
+        _out.Step(_frame, measured);
         return measured;
     }
 
@@ -65,66 +61,29 @@ public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposa
         }
         // The network's answer for this frame, before the input: the game reads it no earlier.
         if (_platform != null && _platform.Sample(first: _frame == 1))
-        {
-            WriteFrame();
-            _out.Write(_platform.IsNetworkReachable ? " network on\n" : " network off\n");
-        }
+            _out.Event(new RecordedEvent(_frame, RecordedAction.Network, "", 1, _platform.IsNetworkReachable ? 1f : 0f));
         // Only what the live input does is written: the game pressing its own buttons happens again on replay anyway.
         _listening = true;
         try { _live?.Poll(scene); }
         finally { _listening = false; }
     }
 
-    public void Pressed(UiButton button) => Write("down", button);
-    public void Released(UiButton button, bool click) => Write(click ? "up" : "cancel", button);
-    public void Entered(UiButton button) => Write("enter", button);
-    public void Exited(UiButton button) => Write("exit", button);
-
-    public void Slid(UiSlider slider)
-    {
-        if (!_listening) return;
-        WriteFrame();
-        _out.Write(" slide ");
-        slider.Value.TryFormat(_number, out int n, "R", CultureInfo.InvariantCulture);
-        _out.Write(_number, 0, n);
-        _out.Write(' ');
-        WriteName(slider);
-    }
+    public void Pressed(UiButton button) => Write(RecordedAction.Down, button, 0f);
+    public void Released(UiButton button, bool click) => Write(click ? RecordedAction.Up : RecordedAction.Cancel, button, 0f);
+    public void Entered(UiButton button) => Write(RecordedAction.Enter, button, 0f);
+    public void Exited(UiButton button) => Write(RecordedAction.Exit, button, 0f);
+    public void Slid(UiSlider slider) => Write(RecordedAction.Slide, slider, slider.Value);
 
     public void FocusLost()
     {
-        if (!_listening) return;
-        WriteFrame();
-        _out.Write(" focus-lost\n");
+        if (_listening) _out.Event(new RecordedEvent(_frame, RecordedAction.FocusLost, "", 1, 0f));
     }
 
-    private void Write(string action, UiButton button)
+    private void Write<T>(RecordedAction action, T control, float value) where T : Component
     {
         if (!_listening) return;
-        WriteFrame();
-        _out.Write(' ');
-        _out.Write(action);
-        _out.Write(' ');
-        WriteName(button);
-    }
-
-    private void WriteName<T>(T control) where T : Component
-    {
-        _out.Write(control.Owner.Name);
         int k = control.Owner.Scene == null ? 1 : InterfaceNames.Occurrence(control.Owner.Scene, control);
-        if (k > 1)
-        {
-            _out.Write(" #");
-            k.TryFormat(_number, out int n, default, CultureInfo.InvariantCulture);
-            _out.Write(_number, 0, n);
-        }
-        _out.Write('\n');
-    }
-
-    private void WriteFrame()
-    {
-        _frame.TryFormat(_number, out int n, default, CultureInfo.InvariantCulture);
-        _out.Write(_number, 0, n);
+        _out.Event(new RecordedEvent(_frame, action, control.Owner.Name, k, value));
     }
 
     public void Dispose()

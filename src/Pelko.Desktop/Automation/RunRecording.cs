@@ -1,14 +1,15 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Pelko.Desktop.Automation;
 
 /// <summary>
-/// A recorded run as plain text. A header (format, game version, seed, the save the run started from), then one line
-/// per frame, "FRAME STEP", each followed by that frame's input: "FRAME down|up|cancel|enter|exit NAME",
-/// "FRAME slide VALUE NAME", "FRAME focus-lost" or "FRAME network on|off" (whether the network answered). NAME is an interface object's name, with " #2", " #3", ... when
-/// an earlier object has the same name. Lines from the end may be cut away: the replay then simply ends sooner.
+/// A recorded run as plain text. A header (format, game version, seed, the save the run started from), then the frames'
+/// time steps, "FRAME STEP", or "FROM-TO STEP" for frames FROM to TO that share one step, each followed by the input
+/// of its last frame: "FRAME down|up|cancel|enter|exit NAME", "FRAME slide VALUE NAME", "FRAME focus-lost" or
+/// "FRAME network on|off" (whether the network answered). NAME is an interface object's name, with " #2", " #3", ...
+/// when an earlier object has the same name. Lines from the end may be cut away (or a last "FROM-TO" shortened): the
+/// replay then simply ends sooner. <see cref="RecordingWriter"/> writes this form.
 /// </summary>
 public sealed class RunRecording
 {
@@ -26,17 +27,11 @@ public sealed class RunRecording
     /// <summary>The input events in the order they happened.</summary>
     public List<RecordedEvent> Events { get; } = new();
 
-    /// <summary>The header lines of a new recording.</summary>
-    public static string Header(string version, int seed, string? save)
-    {
-        var sb = new StringBuilder();
-        sb.Append(Magic).Append('\n');
-        sb.Append("version ").Append(version).Append('\n');
-        sb.Append("seed ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        if (save != null) sb.Append("save ").Append(save).Append('\n');
-        sb.Append("# FRAME STEP, then that frame's input: FRAME down|up|cancel|enter|exit NAME, FRAME slide VALUE NAME, FRAME focus-lost, FRAME network on|off\n");
-        return sb.ToString();
-    }
+    // The words of the input actions, in the order of RecordedAction.
+    private static readonly string[] ActionWords = { "down", "up", "cancel", "enter", "exit", "slide", "focus-lost", "network" };
+
+    /// <summary>An input action as the recording spells it.</summary>
+    public static string ActionWord(RecordedAction action) => ActionWords[(int)action];
 
     /// <summary>A save file's JSON on one line, or null when it is missing or unreadable.</summary>
     public static string? OneLine(string saveFile)
@@ -96,35 +91,43 @@ public sealed class RunRecording
             var line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 2 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
-                throw new UsageException($"{Where(i)}: expected 'FRAME STEP' or 'FRAME ACTION ...', got '{line}'");
+            if (parts.Length < 2 || !Frames(parts[0], out long frame, out long last))
+                throw new UsageException($"{Where(i)}: expected 'FRAME STEP', 'FROM-TO STEP' or 'FRAME ACTION ...', got '{line}'");
             if (parts.Length == 2 && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float step))
             {
                 if (frame != rec.Steps.Count + 1) throw new UsageException($"{Where(i)}: frame {frame} where frame {rec.Steps.Count + 1} was due");
                 if (!float.IsFinite(step) || step < 0f) throw new UsageException($"{Where(i)}: '{parts[1]}' is not a time step");
-                rec.Steps.Add(step);
+                for (long f = frame; f <= last; f++) rec.Steps.Add(step);
                 continue;
             }
+            if (last != frame) throw new UsageException($"{Where(i)}: input for frames {parts[0]}, where one frame was due");
             if (frame != rec.Steps.Count || frame == 0) throw new UsageException($"{Where(i)}: input for frame {frame} outside that frame's lines");
             rec.Events.Add(ParseEvent(frame, parts, Where(i)));
         }
         return rec;
     }
 
+    // "7" is frame 7 alone; "7-90" frames 7 to 90.
+    private static bool Frames(string text, out long first, out long last)
+    {
+        int dash = text.IndexOf('-');
+        if (dash < 0)
+        {
+            bool one = long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out first);
+            last = first;
+            return one;
+        }
+        last = 0;
+        return long.TryParse(text.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out first)
+            && long.TryParse(text.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out last)
+            && last >= first;
+    }
+
     private static RecordedEvent ParseEvent(long frame, string[] parts, string where)
     {
-        RecordedAction action = parts[1] switch
-        {
-            "down" => RecordedAction.Down,
-            "up" => RecordedAction.Up,
-            "cancel" => RecordedAction.Cancel,
-            "enter" => RecordedAction.Enter,
-            "exit" => RecordedAction.Exit,
-            "slide" => RecordedAction.Slide,
-            "focus-lost" => RecordedAction.FocusLost,
-            "network" => RecordedAction.Network,
-            _ => throw new UsageException($"{where}: '{parts[1]}' is not an input action"),
-        };
+        int word = Array.IndexOf(ActionWords, parts[1]);
+        if (word < 0) throw new UsageException($"{where}: '{parts[1]}' is not an input action");
+        var action = (RecordedAction)word;
         if (action == RecordedAction.FocusLost) return new RecordedEvent(frame, action, "", 1, 0f);
         if (action == RecordedAction.Network)
         {

@@ -12,7 +12,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly QuadBatch _quads;
     private readonly SpriteBatch _sprites;
-    private readonly Texture2D _white;
+    private readonly Texture2D _white;   // also the world's and the interface's plain white
     private readonly FontBook _fonts;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
@@ -32,8 +32,8 @@ public sealed class FrameRenderer : IDisposable
         _sprites = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { Color.White });
-        _world = new WorldRenderer(device, _quads, _textures, atlasWhite);
-        _ui = new UiRenderer(device, _sprites, _textures, _fonts, atlasWhite);
+        _world = new WorldRenderer(_quads, _textures, atlasWhite, _white);
+        _ui = new UiRenderer(_sprites, _textures, _fonts, atlasWhite, _white);
     }
 
     /// <summary>The glyphs the on-screen buttons show in the key or pad look.</summary>
@@ -103,6 +103,8 @@ public sealed class FrameRenderer : IDisposable
         _sprites.End();
     }
 
+    // Runs when the window closes (the game's content is unloaded): every texture, font page and effect the renderers
+    // draw with is owned here and goes with it.
     public void Dispose()
     {
         _textures.Dispose();

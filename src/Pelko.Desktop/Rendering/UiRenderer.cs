@@ -22,14 +22,15 @@ public sealed class UiRenderer
     private readonly Dictionary<string, string[]> _lines = new();
     private readonly Dictionary<UiText, FittedText> _fitted = new();
 
-    public UiRenderer(GraphicsDevice device, SpriteBatch batch, TextureCache textures, FontBook fonts, Sprite? atlasWhite)
+    /// <param name="atlasWhite">A white pixel on the atlas for boxes; null draws them with <paramref name="white"/>.</param>
+    /// <param name="white">A 1x1 white texture (the frame renderer's).</param>
+    public UiRenderer(SpriteBatch batch, TextureCache textures, FontBook fonts, Sprite? atlasWhite, Texture2D white)
     {
         _batch = batch;
         _textures = textures;
         _fonts = fonts;
         _atlasWhite = atlasWhite;
-        _white = new Texture2D(device, 1, 1);
-        _white.SetData(new[] { Color.White });
+        _white = white;
     }
 
     private readonly Sprite? _atlasWhite;

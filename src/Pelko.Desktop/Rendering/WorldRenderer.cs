@@ -18,14 +18,14 @@ public sealed class WorldRenderer
     private Item[] _items = new Item[512];
     private int _count;
 
-    /// <param name="white">A white pixel on the atlas, so lines and plain particles need no texture switch; null uses a texture of its own.</param>
-    public WorldRenderer(GraphicsDevice device, QuadBatch batch, TextureCache textures, Sprite? white)
+    /// <param name="white">A white pixel on the atlas, so lines and plain particles need no texture switch; null draws them with <paramref name="whiteTexture"/>.</param>
+    /// <param name="whiteTexture">A 1x1 white texture (the frame renderer's).</param>
+    public WorldRenderer(QuadBatch batch, TextureCache textures, Sprite? white, Texture2D whiteTexture)
     {
         _batch = batch;
         _textures = textures;
         _white = white;
-        _whiteTexture = new Texture2D(device, 1, 1);
-        _whiteTexture.SetData(new[] { Color.White });
+        _whiteTexture = whiteTexture;
     }
 
     /// <summary>Sprites, lines and particle systems drawn in the last frame.</summary>

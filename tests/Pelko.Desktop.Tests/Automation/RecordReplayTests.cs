@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Pelko.Desktop.Automation;
 using Pelko.Desktop.Rendering;
 
@@ -13,7 +14,7 @@ public sealed class RecordReplayTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void A_windowed_run_played_with_real_keys_and_clicks_replays_headless_to_the_same_dump()
+    public async Task A_windowed_run_played_with_real_keys_and_clicks_replays_headless_to_the_same_dump()
     {
         using var display = XDisplayFixture.Private();
         var data = SaveFiles.PolicyAccepted(_temp.In("played"));
@@ -29,7 +30,7 @@ public sealed class RecordReplayTests : IDisposable
         Xdotool.Hold(display.Display, window, "d", 900);
         Xdotool.Hold(display.Display, window, "space", 200);
         Xdotool.Hold(display.Display, window, "j", 1200);
-        var r = game.Result;
+        var r = await game;
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
 
         var text = File.ReadAllText(recording);
@@ -54,8 +55,10 @@ public sealed class RecordReplayTests : IDisposable
             "--script", script, "--record", recording });
         Assert.True(code == 0, stderr);
 
-        // Keep the run up to frame 200 (in the middle of the run to the right), as a player trimming a report would.
-        var kept = File.ReadAllLines(recording).TakeWhile(l => !l.StartsWith("201 ", StringComparison.Ordinal)).ToList();
+        // Keep the run up to frame 200 (in the middle of the run to the right), as a player trimming a report would:
+        // the lines from frame 201 on go, and a last line of frames sharing a step is cut to end at 200.
+        var kept = File.ReadAllLines(recording).TakeWhile(l => FirstFrame(l) <= 200).ToList();
+        kept[^1] = Regex.Replace(kept[^1], @"^(\d+)-\d+ ", "$1-200 ");
         var trimmed = _temp.In("trimmed.rec");
         File.WriteAllLines(trimmed, kept);
         var dump = _temp.In("trimmed.json");
@@ -79,5 +82,13 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal(exit, code);
         Assert.Contains(said, stderr);
         if (exit == 2) Assert.Single(stderr.Trim().Split('\n'));
+    }
+
+    // The frame a recording line starts with ("7 ..." or "7-90 ..."); 0 for a header line.
+    private static long FirstFrame(string line)
+    {
+        int end = 0;
+        while (end < line.Length && char.IsAsciiDigit(line[end])) end++;
+        return end == 0 ? 0 : long.Parse(line.AsSpan(0, end));
     }
 }

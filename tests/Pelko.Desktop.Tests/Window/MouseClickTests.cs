@@ -14,7 +14,7 @@ public sealed class MouseClickTests : IDisposable
     [Theory]
     [InlineData(false, 0f)]   // left alone, the stage stays paused behind its panel
     [InlineData(true, 1f)]    // one quick click on the sun starts play
-    public void A_quick_click_on_the_pause_sun_starts_play(bool click, float timeScale)
+    public async Task A_quick_click_on_the_pause_sun_starts_play(bool click, float timeScale)
     {
         // Our own display: the test moves the mouse, which must never be the desktop's.
         using var display = XDisplayFixture.Private();
@@ -31,7 +31,7 @@ public sealed class MouseClickTests : IDisposable
             var at = Letterbox.Fit(800, 600).ToWindow(0f, 4.25f);
             Xdotool.Run(display.Display, "mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
         }
-        var r = game.Result;
+        var r = await game;
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(timeScale, json.RootElement.GetProperty("timeScale").GetSingle(), 2);

@@ -23,7 +23,6 @@ public class BossFightLengthTests
     [InlineData(3, 6, "BossFlower", 191, 11)]
     [InlineData(4, 7, "LastBossA(Clone)", 320, 5)]
     [InlineData(4, 7, "LastBossA(Clone)", 320, 11)]
-    [InlineData(4, 7, "LastBossA(Clone)", 320, 5)]
     public void A_late_boss_falls_to_its_usual_tier_in_about_a_minute(int checkpoint, int tier, string boss, int bossKill, int seed)
     {
         var stage = new StageFixture(seed: seed, seedStore: s => StrongSave(s, checkpoint, tier));
