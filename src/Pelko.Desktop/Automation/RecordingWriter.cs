@@ -14,6 +14,7 @@ public sealed class RecordingWriter : IDisposable
     // The frames written down but not yet on a line: _from.._to, all with _step.
     private long _from, _to;
     private float _step;
+    private const long MaxFramesPerLine = 60;
 
     public RecordingWriter(TextWriter output, string version, int seed, string? save)
     {
@@ -37,7 +38,8 @@ public sealed class RecordingWriter : IDisposable
     /// <summary>Frame <paramref name="frame"/> (the one after the last) runs with <paramref name="step"/>.</summary>
     public void Step(long frame, float step)
     {
-        if (_to != 0 && frame == _to + 1 && step.Equals(_step))
+        // A line holds at most a second of frames, so a run killed outright loses no more than that.
+        if (_to != 0 && frame == _to + 1 && step.Equals(_step) && frame - _from < MaxFramesPerLine)
         {
             _to = frame;
             return;
