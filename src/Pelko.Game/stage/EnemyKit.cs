@@ -57,7 +57,7 @@ internal static class EnemyKit
     }
 
     /// <summary>The hit relay on a hittable object, handing its hits to <paramref name="enemy"/>.</summary>
-    internal static void Relay(SceneObject root, Component enemy) => root.AddComponent<AsObjEnemyScr>().Enemy = enemy;
+    internal static void Relay(SceneObject root, Component enemy) => EnemyKinds.Hold(root.AddComponent<AsObjEnemyScr>(), enemy);
 
     internal static SceneObject Look(SceneObject root, string spriteName, out SpriteRenderer sprite)
     {
