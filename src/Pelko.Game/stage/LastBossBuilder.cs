@@ -54,11 +54,7 @@ public static class LastBossBuilder
         crest.LocalPosition = new Vector3(0f, FloorAndWallsBuilder.FloorTop, StageDepth.Play - 0.3f);
         crest.Tag = Tags.Hittable;
         crest.AddComponent<Body>().Kind = BodyKind.Kinematic;
-        var zone = crest.AddComponent<BoxCollider>();
-        zone.Size = new Vector2(0.6f, 0.5f);
-        zone.Offset = new Vector2(0f, 0.25f);
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
+        EnemyKit.BoxZone(crest, new Vector2(0.6f, 0.5f), new Vector2(0f, 0.25f));
         var fire = crest.AddComponent<SpriteRenderer>();
         fire.Sprite = StageArt.Shared.Sprite("ground_fire");
         fire.FlipX = flip;
