@@ -65,7 +65,7 @@ public static class BossQBuilder
         boss.EAnamAttackC = stones[2];
         boss.EAnamAttackD = stones[3];
 
-        var (holder, line) = HealthBar(root);
+        var (holder, line) = EnemyKit.BossBar(root, new Vector2(0f, 1.45f));
         boss.HealthLineUI = holder;
         boss.HealthLine = line;
 
@@ -87,21 +87,6 @@ public static class BossQBuilder
         o.LocalScale = scale;
         var glow = EnemyKit.Picture(o, art, 8);
         return glow;
-    }
-
-    // Above the boss's head: a dark frame and a red fill that shrinks from the right as mask and health go.
-    private static (SceneObject Holder, SceneObject Line) HealthBar(SceneObject root)
-    {
-        var holder = root.CreateChild("HealthLineUI");
-        holder.LocalPosition = new Vector3(0f, 1.45f, -0.05f);
-        var back = holder.CreateChild("Back");
-        back.LocalPosition = new Vector3(-17f / ArtBook.PixelsPerUnit, 0f, 0f);
-        EnemyKit.Picture(back, "boss_bar_back", 15);
-        var line = holder.CreateChild("HealthLine");
-        line.LocalPosition = new Vector3(-16f / ArtBook.PixelsPerUnit, 0f, -0.01f);
-        EnemyKit.Picture(line, "boss_bar_fill", 16);
-        holder.SetActive(false); // shown by the boss once it is in play
-        return (holder, line);
     }
 
     // The broken mask: a light body that hops off and lies on the floor, meeting nothing but floor and walls.

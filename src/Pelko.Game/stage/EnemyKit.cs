@@ -84,6 +84,31 @@ internal static class EnemyKit
         return sprite;
     }
 
+    /// <summary>
+    /// A boss's health bar at <paramref name="at"/> on <paramref name="root"/>: a dark frame and a red fill that
+    /// shrinks from the right as health goes. Hidden until the boss shows it.
+    /// </summary>
+    internal static (SceneObject Holder, SceneObject Line) BossBar(SceneObject root, Vector2 at)
+    {
+        var holder = root.CreateChild("HealthLineUI");
+        holder.LocalPosition = new Vector3(at.X, at.Y, -0.05f);
+        var back = holder.CreateChild("Back");
+        back.LocalPosition = new Vector3(-17f / ArtBook.PixelsPerUnit, 0f, 0f);
+        Picture(back, "boss_bar_back", 15);
+        var line = holder.CreateChild("HealthLine");
+        line.LocalPosition = new Vector3(-16f / ArtBook.PixelsPerUnit, 0f, -0.01f);
+        Picture(line, "boss_bar_fill", 16);
+        holder.SetActive(false);
+        return (holder, line);
+    }
+
+    /// <summary>Gives a boss's <see cref="ForDmg"/> its bar, which it shows and fills by its boss flag.</summary>
+    internal static void BossBar(ForDmg boss, SceneObject root, Vector2 at)
+    {
+        boss.isBoss = true;
+        (boss.HealthLineUI, boss.HealthLine) = BossBar(root, at);
+    }
+
     internal static SceneObject Look(SceneObject root, string spriteName, out SpriteRenderer sprite)
     {
         var look = root.CreateChild("Look");

@@ -65,7 +65,7 @@ public static class FlowerBossBuilder
         var dmg = head.AddComponent<ForDmg>();
         dmg.an_health = Health;
         dmg.EnemDieXP = 80;
-        dmg.isBoss = true;
+        EnemyKit.BossBar(dmg, boss, new Vector2(1.4f, 4.6f)); // fixed over the raised head, which sways below it
         dmg.isWorm = false;
         dmg.CanTakeImp = false; // rooted: hits never push it
         dmg.SpriteRend = sprite;

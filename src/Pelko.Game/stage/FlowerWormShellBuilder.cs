@@ -132,6 +132,8 @@ public static class FlowerWormShellBuilder
         dmg.partSistem = EnemyEffectsBuilder.DeathPuff(name + "Death", new Colour(0.82f, 0.54f, 0.43f), boss ? 40 : 22, speed: boss ? 4f : 3f);
         dmg.NeedDestroyAnObj = true;
         dmg.ObjForDestroy = root;
+        // The boss worm dives in and out of the soil: its bar stays put over the middle of the stage.
+        if (boss) EnemyKit.BossBar(dmg, root, new Vector2(0f, 3.4f));
         EnemyKit.Relay(head, dmg);
         worm.fd = dmg;
 

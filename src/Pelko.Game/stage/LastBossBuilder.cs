@@ -29,7 +29,7 @@ public static class LastBossBuilder
         boss.GroundAttack = GroundAttack();
 
         var dmg = EnemyKit.Health(root, sprite, Health, xp: 150, "LastBossDeath", new Colour(0.55f, 0.4f, 0.85f));
-        dmg.isBoss = true;
+        EnemyKit.BossBar(dmg, root, new Vector2(0f, 1.3f)); // over its crest, as boss Q's
         dmg.CanTakeImp = false; // nothing throws it about
         boss.fd = dmg;
         // Its touch costs a heart and a hard shove; one touch in five two hearts.
