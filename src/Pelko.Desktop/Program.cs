@@ -73,7 +73,9 @@ internal static class Program
     {
         // Without --seed the run still has one seed, taken from the clock and logged so that it can be replayed.
         int seed = recording?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
-        log.Write($"pelko: seed {seed}, data folder {dataDir}");
+        string seedLine = $"pelko: seed {seed}, data folder {dataDir}";
+        log.Write(seedLine);
+        Console.Out.WriteLine(seedLine); // the one line standard output promises beside --stats, --version and --help
         var settings = DesktopSettings.Load(dataDir, log);
         IPlatform platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(log, settings.GetValueOrDefault("NetworkProbeUrl"));
         // A run on tape sees the network through the tape; the save it starts from is in place before the store opens.

@@ -2,13 +2,15 @@ using Pelko.Engine;
 
 namespace Pelko.Desktop.Hosting;
 
-/// <summary>The desktop log: every line to standard output and to pelko.log in the data folder.</summary>
+/// <summary>The desktop log: every line to pelko.log in the data folder (standard output carries only what the command line promises).</summary>
 /// <remarks>Writing and closing never throw: a log file that fails (a full disk) is dropped with one line on
-/// standard error, and the game goes on with standard output alone.</remarks>
+/// standard error, and the game goes on logging to standard error alone.</remarks>
 public sealed class FileLog : IDisposable
 {
     private readonly string _path;
     private StreamWriter? _file;
+    // The file failed mid-run: the rest of the log goes to standard error, never to standard output.
+    private bool _toError;
 
     private FileLog(Log log, string path)
     {
@@ -23,7 +25,6 @@ public sealed class FileLog : IDisposable
     public static FileLog Open(string folder)
     {
         var log = new Log();
-        log.AddSink(static line => ToConsole(Console.Out, line));
         var fileLog = new FileLog(log, Path.Combine(folder, "pelko.log"));
         try
         {
@@ -33,6 +34,7 @@ public sealed class FileLog : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             ToConsole(Console.Error, $"pelko: cannot open the log file in {folder}: {e.Message}");
+            log.AddSink(static line => ToConsole(Console.Error, line));
         }
         return fileLog;
     }
@@ -41,6 +43,7 @@ public sealed class FileLog : IDisposable
 
     private void ToFile(string line)
     {
+        if (_toError) ToConsole(Console.Error, line);
         if (_file == null) return;
         try
         {
@@ -48,8 +51,9 @@ public sealed class FileLog : IDisposable
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
         {
-            ToConsole(Console.Error, $"pelko: cannot write the log file {_path} ({e.Message}); the log goes on on standard output only");
+            ToConsole(Console.Error, $"pelko: cannot write the log file {_path} ({e.Message}); the log goes on on standard error only");
             Drop();
+            _toError = true;
         }
     }
 

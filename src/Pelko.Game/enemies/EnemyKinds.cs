@@ -19,8 +19,14 @@ public abstract class EnemyKind
     /// <summary>Whether a hittable collider may relay to this class (the Y and the U are hit through their health).</summary>
     public abstract bool TakesHits { get; }
 
-    /// <summary>Hands one hit to <paramref name="enemy"/>, which this row <see cref="Owns"/>.</summary>
-    public abstract void Relay(Component enemy, int damage, float imp);
+    /// <summary>The relay's reference this row reads, or null when it is empty or the row has none.</summary>
+    public abstract Component? Held(AsObjEnemyScr relay);
+
+    /// <summary>Sets the relay's reference of this row to <paramref name="enemy"/>, which this row <see cref="Owns"/>.</summary>
+    public abstract void Hold(AsObjEnemyScr relay, Component enemy);
+
+    /// <summary>Hands one hit to the enemy the relay's reference of this row holds; nothing when it is empty.</summary>
+    public abstract void Relay(AsObjEnemyScr relay, int damage, float imp);
 
     /// <summary>The run driver's template of this kind; null when it has none or none is set.</summary>
     public abstract SceneObject? Template(SpawnScr run);
@@ -29,16 +35,22 @@ public abstract class EnemyKind
     public abstract void Mark(SceneObject clone, bool strong, bool flower);
 }
 
+/// <summary>The relay's reference field a row reads and writes.</summary>
+public delegate ref T? RelayField<T>(AsObjEnemyScr relay) where T : Component;
+
 /// <summary>A row for one component class; its columns are static lambdas, so a hit allocates nothing.</summary>
 public sealed class EnemyKind<T> : EnemyKind where T : Component
 {
+    private readonly RelayField<T>? _field;
     private readonly Action<T, int, float>? _relay;
     private readonly Func<SpawnScr, SceneObject?>? _template;
     private readonly Action<T, bool, bool>? _mark;
 
-    internal EnemyKind(char letter, Action<T, int, float>? relay, Func<SpawnScr, SceneObject?>? template, Action<T, bool, bool>? mark)
+    internal EnemyKind(char letter, RelayField<T>? field, Action<T, int, float>? relay, Func<SpawnScr, SceneObject?>? template,
+        Action<T, bool, bool>? mark)
         : base(letter)
     {
+        _field = field;
         _relay = relay;
         _template = template;
         _mark = mark;
@@ -46,9 +58,22 @@ public sealed class EnemyKind<T> : EnemyKind where T : Component
 
     public override bool Owns(Component enemy) => enemy is T;
 
-    public override bool TakesHits => _relay != null;
+    public override bool TakesHits => _relay != null && _field != null;
 
-    public override void Relay(Component enemy, int damage, float imp) => _relay?.Invoke((T)enemy, damage, imp);
+    public override Component? Held(AsObjEnemyScr relay) => _field == null ? null : _field(relay);
+
+    public override void Hold(AsObjEnemyScr relay, Component enemy)
+    {
+        if (_field == null) throw new InvalidOperationException($"{typeof(T).Name} takes no hits through a relay");
+        _field(relay) = (T)enemy;
+    }
+
+    public override void Relay(AsObjEnemyScr relay, int damage, float imp)
+    {
+        if (_field == null || _relay == null) return;
+        var enemy = _field(relay);
+        if (enemy != null) _relay(enemy, damage, imp);
+    }
 
     public override SceneObject? Template(SpawnScr run) => _template?.Invoke(run);
 
@@ -66,25 +91,28 @@ public sealed class EnemyKind<T> : EnemyKind where T : Component
 /// </summary>
 public static class EnemyKinds
 {
-    /// <summary>The rows; the relay takes the first row that owns its enemy and takes hits.</summary>
+    /// <summary>The rows; those that take hits stand in the order of the relay's fields, which it tries in turn.</summary>
     public static readonly EnemyKind[] All =
     {
-        new EnemyKind<ForDmg>('\0', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, null, null),
+        new EnemyKind<ForDmg>('\0', static r => ref r.ForDmg, static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, null, null),
         // The boss takes no knock-back; once unmasked every hit stops its charge.
-        new EnemyKind<BossQ>('\0', static (c, d, _) => { c.TakeDamage(d); if (c.defence <= 0) c.Stop(); }, null, null),
+        new EnemyKind<BossQ>('\0', static r => ref r.BossQ, static (c, d, _) => { c.TakeDamage(d); if (c.defence <= 0) c.Stop(); },
+            null, null),
         // The Q is pushed first: a killing hit still sends it flying in the frame it dies.
-        new EnemyKind<AnamyQScr>('Q', static (c, d, i) => { c.TakeImp(i); c.TakeDamage(d); }, static r => r.AnamyQ,
+        new EnemyKind<AnamyQScr>('Q', static r => ref r.AnamyQScr, static (c, d, i) => { c.TakeImp(i); c.TakeDamage(d); },
+            static r => r.AnamyQ,
             static (c, strong, flower) => { if (strong) c.isBonusPower = true; if (flower) c.HaveFlover = true; }),
-        new EnemyKind<AnamyWScr>('W', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyW,
-            static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
-        new EnemyKind<AnamyEScr>('E', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyE,
-            static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
-        new EnemyKind<AnamyTScr>('T', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyT, null),
-        new EnemyKind<AnamyRScr>('R', static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); }, static r => r.AnamyR,
-            static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
+        new EnemyKind<AnamyWScr>('W', static r => ref r.AnamyWScr, static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); },
+            static r => r.AnamyW, static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
+        new EnemyKind<AnamyEScr>('E', static r => ref r.AnamyEScr, static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); },
+            static r => r.AnamyE, static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
+        new EnemyKind<AnamyRScr>('R', static r => ref r.AnamyRScr, static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); },
+            static r => r.AnamyR, static (c, strong, _) => { if (strong) c.isBonusPower = true; }),
+        new EnemyKind<AnamyTScr>('T', static r => ref r.AnamyTScr, static (c, d, i) => { c.TakeDamage(d); c.TakeImp(i); },
+            static r => r.AnamyT, null),
         // The Y and the U keep their health in a ForDmg, which the relay reaches through that row.
-        new EnemyKind<AnamyY>('Y', null, static r => r.AnamyY, null),
-        new EnemyKind<AnamyU>('U', null, static r => r.AnamyU, null),
+        new EnemyKind<AnamyY>('Y', null, null, static r => r.AnamyY, null),
+        new EnemyKind<AnamyU>('U', null, null, static r => r.AnamyU, null),
     };
 
     /// <summary>The row written as <paramref name="letter"/> in the wave table, or null.</summary>
@@ -103,5 +131,20 @@ public static class EnemyKinds
         foreach (var kind in All)
             if (kind.TakesHits && kind.Owns(enemy)) return kind;
         return null;
+    }
+
+    /// <summary>The row of the first reference set on <paramref name="relay"/>, or null when none is.</summary>
+    public static EnemyKind? RelayedBy(AsObjEnemyScr relay)
+    {
+        foreach (var kind in All)
+            if (kind.TakesHits && kind.Held(relay) != null) return kind;
+        return null;
+    }
+
+    /// <summary>Sets the one reference of <paramref name="relay"/> that <paramref name="enemy"/>'s class takes hits through.</summary>
+    public static void Hold(AsObjEnemyScr relay, Component enemy)
+    {
+        var kind = HitsOf(enemy) ?? throw new InvalidOperationException($"{enemy.GetType().Name} has no row that takes hits");
+        kind.Hold(relay, enemy);
     }
 }

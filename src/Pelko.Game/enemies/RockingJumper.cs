@@ -3,111 +3,70 @@ using Pelko.Engine;
 namespace Pelko.Game;
 
 /// <summary>
-/// The rocking jumpers U and Y: a Q's chase and hops on a rocking walk, with health and death left to the
-/// walker's <see cref="ForDmg"/>. The kinds differ only in their draws of reach and speed and in what they add.
+/// What the rocking jumpers U and Y share: a Q's chase and hops on a rocking walk, with health and death left to
+/// the walker's <see cref="ForDmg"/>. Each walker owns one and keeps its own fields; the kinds differ only in their
+/// draws of reach and speed and in what they add.
 /// </summary>
-public abstract class RockingJumper : Component
+internal sealed class RockingJumper
 {
     /// <summary>It weighs up a jump from three reaches away, farther than a Q.</summary>
     private const float OuterZone = 3f;
 
-    /// <summary>The hero's controller, found at creation.</summary>
-    [NotCloned] public ControllerScript? cs_for_AnQ;
-    /// <summary>The hero's attack button state: a held attack lets the walker dodge by jumping.</summary>
-    [NotCloned] public AttackScr? AttackScr;
-    public bool isGrounded;
-    /// <summary>The walker's body.</summary>
-    [NotCloned] public Body? rb;
-    /// <summary>Signed walking speed now: + right, - left, 0 standing.</summary>
-    [NotCloned] public float run;
-    [NotCloned] public float speed;
-    /// <summary>The hero, found at creation.</summary>
-    [NotCloned] public SceneObject? player;
-    /// <summary>A jump decision may start (none is running).</summary>
-    [NotCloned] public bool once;
-    /// <summary>A dodge jump is allowed (set a second after a close hop).</summary>
-    [NotCloned] public bool once2;
-    /// <summary>The spawn grace: walks even while airborne.</summary>
-    [NotCloned] public bool TimeGo;
-    /// <summary>The reach, drawn at creation, within which the walker hops at the hero.</summary>
-    [NotCloned] public float RandJumpArea;
-    /// <summary>The rocking walk's swing in degrees.</summary>
-    public float RotateAmlitude = 10f;
-    /// <summary>Seconds per rocking step at full walking speed.</summary>
-    public float theAnimSpeed = 0.03f;
-    /// <summary>Degrees per rocking step, from the swing.</summary>
-    [NotCloned] public float RotateAmlitudeSpeed;
-    /// <summary>Seconds per rocking step now in use.</summary>
-    [NotCloned] public float AnimSpeed;
-
+    private readonly Component _walker;
     private readonly RockingWalk _walk = new();
     private readonly JumpingWalk _chase;
-    private readonly float _reachMin, _reachMax, _speedMin, _speedMax;
     private SpriteRenderer? _sprite;
     private ForDmg? _health;
 
-    private protected RockingJumper(float reachMin, float reachMax, float speedMin, float speedMax)
+    /// <summary>The setters write the walker's <c>TimeGo</c>, <c>once</c> and <c>once2</c>; <paramref name="jump"/> is its <c>OnJump</c>.</summary>
+    public RockingJumper(Component walker, Action<bool> setTimeGo, Action<bool> setOnce, Action<bool> setOnce2, Action jump)
     {
-        _reachMin = reachMin;
-        _reachMax = reachMax;
-        _speedMin = speedMin;
-        _speedMax = speedMax;
-        _chase = new JumpingWalk(this, outerZone: OuterZone, v => TimeGo = v, v => once = v, v => once2 = v, OnJump);
+        _walker = walker;
+        _chase = new JumpingWalk(walker, OuterZone, setTimeGo, setOnce, setOnce2, jump);
     }
 
-    /// <summary>What starts when the spawn grace ends; nothing by default.</summary>
-    private protected virtual Action? AfterSpawnGrace() => null;
-
-    protected override void OnCreate()
+    /// <summary>
+    /// The first half of the walker's creation, before its own draws: the spawn grace (then <paramref name="afterGrace"/>),
+    /// the hero it chases, its body, health and sprite.
+    /// </summary>
+    public void Begin(Action? afterGrace, out SceneObject? player, out ControllerScript? hero, out AttackScr? attack, out Body? rb)
     {
-        StartRoutine(_chase.SpawnGraceTimer(AfterSpawnGrace()));
-        WalkerTargets.Find(Scene, out player, out cs_for_AnQ, out AttackScr);
-        rb = GetComponent<Body>();
-        _health = GetComponent<ForDmg>();
-        _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        RandJumpArea = Random.Range(_reachMin, _reachMax);
-        speed = Random.Range(_speedMin, _speedMax);
-        RotateAmlitudeSpeed = RockingWalk.StepFor(RotateAmlitude);
-        StartRoutine(_walk.AlwAnim(_sprite?.Owner, RotateAmlitudeSpeed));
-        StartRoutine(ForAllOnces(0));
+        _walker.StartRoutine(_chase.SpawnGraceTimer(afterGrace));
+        WalkerTargets.Find(_walker.Scene, out player, out hero, out attack);
+        rb = _walker.GetComponent<Body>();
+        _health = _walker.GetComponent<ForDmg>();
+        _sprite = _walker.Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
-    protected override void OnTick()
+    /// <summary>The second half, after the walker's draws: the rocking walk and the first jump decision. Returns the rocking step.</summary>
+    public float StartRocking(float amplitude)
     {
-        AnimSpeed = _walk.Follow(run, theAnimSpeed, isGrounded);
-        _chase.Chase(cs_for_AnQ, player, AttackScr, _sprite, speed, ref run, RandJumpArea, once, once2);
+        float step = RockingWalk.StepFor(amplitude);
+        _walker.StartRoutine(_walk.AlwAnim(_sprite?.Owner, step));
+        _walker.StartRoutine(ForAllOnces(0));
+        return step;
+    }
+
+    /// <summary>One frame: the rocking follows the walk, the chase steers. Returns the seconds per rocking step now in use.</summary>
+    public float Tick(ControllerScript? hero, SceneObject? player, AttackScr? attack, float speed, ref float run, float reach,
+        bool once, bool once2, float secondsPerStep, bool grounded)
+    {
+        float anim = _walk.Follow(run, secondsPerStep, grounded);
+        _chase.Chase(hero, player, attack, _sprite, speed, ref run, reach, once, once2);
+        return anim;
     }
 
     /// <summary>One jump decision, as the Q's.</summary>
     public IEnumerator<Wait> ForAllOnces(int kind) => _chase.ForAllOnces(kind);
 
-    public void OnRight() => run = speed;
-
-    public void OnLeft() => run = -speed;
-
-    public void Stop() => run = 0f;
-
-    public void OnJump()
-    {
-        if (JumpingWalk.Hop(rb, isGrounded, speed)) isGrounded = false;
-    }
-
     // The knock-back push is the ForDmg's; this holds the walking speed under it.
     // Held while knocked back too, as a Q is, so the push rides on the walk instead of piling up in the air.
-    protected override void OnPhysicsStep() => WalkerPace.Hold(rb, isGrounded || TimeGo || (_health != null && !_health.rImp), run);
+    public void Hold(Body? rb, bool grounded, bool timeGo, float run) =>
+        WalkerPace.Hold(rb, grounded || timeGo || (_health != null && !_health.rImp), run);
 
-    protected override void OnTriggerEnter(Collider other)
+    /// <summary>The ground contact: <paramref name="touching"/> on enter and stay, false on exit.</summary>
+    public static void Ground(Collider other, ref bool grounded, bool touching)
     {
-        if (other.Owner.Tag == Tags.Ground) isGrounded = true;
-    }
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (other.Owner.Tag == Tags.Ground) isGrounded = true;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == Tags.Ground) isGrounded = false;
+        if (other.Owner.Tag == Tags.Ground) grounded = touching;
     }
 }

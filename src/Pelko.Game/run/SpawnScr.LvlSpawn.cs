@@ -10,6 +10,14 @@ public partial class SpawnScr
     private static readonly Vector3 WormPoint = new(0f, 0f, 43.5f);
     private static readonly Vector3 BossWPoint = new(0f, 0f, 43.8f);
     private static readonly Vector3 ShellPoint = new(-7f, -1f, 43.8f);
+    /// <summary>How often a reward that came early looks whether its boss has fallen.</summary>
+    private const float BossCheck = 0.1f;
+
+    // The boss of the last boss wave, whose reward waits for its death, and its health.
+    private SceneObject? _boss;
+    private ForDmg? _bossHealth;
+    // A reward came before its boss fell: the kill it stood for is already counted, so the boss's own is not.
+    private bool _rewardWaits;
 
     /// <summary>The wave schedule's timed routine: an opening of about 7.4 s with bonus drops, then one wave.</summary>
     public IEnumerator<Wait> LvlSpawn()
@@ -48,9 +56,9 @@ public partial class SpawnScr
             191 => BossEWave(),
             320 => LastBossWave(),
             // Each reward is given once, in order: its guard is the checkpoint the boss before it belongs to.
-            19 => RewardWave(guard: IsBossReward <= 1, restoreMusic: true, barFirst: 0f, party: 10f, barBack: 0.02f, nextCheckpoint: 2),
-            101 => RewardWave(guard: IsBossReward == 2, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.02f, nextCheckpoint: 3),
-            192 => RewardWave(guard: IsBossReward == 3, restoreMusic: false, barFirst: 0.01f, party: 30f, barBack: 0.02f, nextCheckpoint: 4),
+            19 => RewardWave(guard: IsBossReward <= 1, null, restoreMusic: true, barFirst: 0f, party: 10f, barBack: 0.02f, nextCheckpoint: 2),
+            101 => RewardWave(guard: IsBossReward == 2, _boss, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.02f, nextCheckpoint: 3),
+            192 => RewardWave(guard: IsBossReward == 3, _boss, restoreMusic: false, barFirst: 0.01f, party: 30f, barBack: 0.02f, nextCheckpoint: 4),
             321 => LastRewardWave(),
             _ => TableWave(WaveTable.For(key)),
         };
@@ -132,7 +140,7 @@ public partial class SpawnScr
         Find<AudioSource>(SceneNames.WormAppearBossSound)?.Play();
         yield return Wait.Seconds(0.2f);
         if (BossW == null) yield break;
-        Clone(BossW, BossWPoint);
+        SetBoss(Clone(BossW, BossWPoint));
         for (int i = 0; i < 2; i++)
         {
             yield return Wait.Seconds(Random.Range(10, 30));
@@ -147,6 +155,7 @@ public partial class SpawnScr
         yield return Wait.Seconds(6f);
         if (BossE == null) yield break;
         BossE.SetActive(true);
+        SetBoss(BossE);
         SoundSourceBoss?.PlayOneShot(SoundClipBossE, 0.3f);
     }
 
@@ -162,13 +171,20 @@ public partial class SpawnScr
         redErrorLamp?.SetActive(true);
         StartRoutine(RedLight());
         yield return Wait.Seconds(0.5f);
-        if (LastBossA != null) Clone(LastBossA, spawn);
+        if (LastBossA != null) SetBoss(Clone(LastBossA, spawn));
     }
 
     // After a boss: a shower of crystals, then the kill that steps the counter past the boss and the saved checkpoint.
-    private IEnumerator<Wait> RewardWave(bool guard, bool restoreMusic, float barFirst, float party, float barBack, int nextCheckpoint)
+    // Other walkers still about may bring the count to the reward first: it waits for the boss itself to fall.
+    private IEnumerator<Wait> RewardWave(bool guard, SceneObject? boss, bool restoreMusic, float barFirst, float party, float barBack, int nextCheckpoint)
     {
         if (!guard) yield break;
+        if (Stands(boss))
+        {
+            _rewardWaits = true;
+            while (Stands(boss)) yield return Wait.Seconds(BossCheck);
+            _rewardWaits = false;
+        }
         if (restoreMusic) MusicRestored();
         MoveBar(barFirst);
         StartExperienceParty();
@@ -181,10 +197,26 @@ public partial class SpawnScr
 
     private IEnumerator<Wait> LastRewardWave()
     {
-        var reward = RewardWave(guard: true, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.03f, nextCheckpoint: 1);
+        var reward = RewardWave(guard: true, _boss, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.03f, nextCheckpoint: 1);
         yield return Wait.Routine(reward);
         yield return Wait.Seconds(3f);
         OpenRunEnd();
+    }
+
+    private static bool Stands(SceneObject? boss) => boss != null && boss.Exists && boss.ActiveInHierarchy;
+
+    private void SetBoss(SceneObject boss)
+    {
+        _boss = boss;
+        _bossHealth = boss.GetComponentInChildren<ForDmg>(includeInactive: true);
+    }
+
+    // The waiting boss's death, while a reward stands for it, is not counted again.
+    private bool IsAwaitedBossDeath()
+    {
+        if (!_rewardWaits || _bossHealth == null || _bossHealth.onceDie) return false;
+        _rewardWaits = false;
+        return true;
     }
 
     private bool CloneAtSpawn(SceneObject? template) => CloneWithBlink(template, spawn);

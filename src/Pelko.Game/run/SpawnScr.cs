@@ -103,6 +103,7 @@ public partial class SpawnScr : Component
     /// <summary>One counted kill: advances the counter and, at a wave key, starts the next wave.</summary>
     public void IsKill()
     {
+        if (IsAwaitedBossDeath()) return;
         kills++;
         Scene.Services.Log.Write(kills.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var kind = WaveKeys.KindOf(kills);

@@ -31,10 +31,7 @@ public static class BossQBuilder
         feet.Size = BodySize * new Vector2(0.9f, 1f);
         feet.Friction = 0f;
         feet.Layer = StageLayers.EnemyBody;
-        var zone = root.AddComponent<BoxCollider>();
-        zone.Size = BodySize;
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
+        EnemyKit.BoxZone(root, BodySize);
         body.Mass = BossMass;
 
         var look = EnemyKit.Look(root, "boss_q", out var sprite);
@@ -68,7 +65,7 @@ public static class BossQBuilder
         boss.EAnamAttackC = stones[2];
         boss.EAnamAttackD = stones[3];
 
-        var (holder, line) = HealthBar(root);
+        var (holder, line) = EnemyKit.BossBar(root, new Vector2(0f, 1.45f));
         boss.HealthLineUI = holder;
         boss.HealthLine = line;
 
@@ -88,29 +85,8 @@ public static class BossQBuilder
         var o = root.CreateChild(name);
         o.LocalPosition = at;
         o.LocalScale = scale;
-        var glow = o.AddComponent<SpriteRenderer>();
-        glow.Sprite = StageArt.Shared.Sprite(art);
-        glow.SortingOrder = 8;
+        var glow = EnemyKit.Picture(o, art, 8);
         return glow;
-    }
-
-    // Above the boss's head: a dark frame and a red fill that shrinks from the right as mask and health go.
-    private static (SceneObject Holder, SceneObject Line) HealthBar(SceneObject root)
-    {
-        var holder = root.CreateChild("HealthLineUI");
-        holder.LocalPosition = new Vector3(0f, 1.45f, -0.05f);
-        var back = holder.CreateChild("Back");
-        back.LocalPosition = new Vector3(-17f / ArtBook.PixelsPerUnit, 0f, 0f);
-        var backSprite = back.AddComponent<SpriteRenderer>();
-        backSprite.Sprite = StageArt.Shared.Sprite("boss_bar_back");
-        backSprite.SortingOrder = 15;
-        var line = holder.CreateChild("HealthLine");
-        line.LocalPosition = new Vector3(-16f / ArtBook.PixelsPerUnit, 0f, -0.01f);
-        var fill = line.AddComponent<SpriteRenderer>();
-        fill.Sprite = StageArt.Shared.Sprite("boss_bar_fill");
-        fill.SortingOrder = 16;
-        holder.SetActive(false); // shown by the boss once it is in play
-        return (holder, line);
     }
 
     // The broken mask: a light body that hops off and lies on the floor, meeting nothing but floor and walls.
@@ -123,9 +99,7 @@ public static class BossQBuilder
         box.Size = new Vector2(0.8f, 0.6f);
         box.Layer = StageLayers.Debris;
         body.Mass = 0.15f; // the drop's impulse of about 0.5 throws it some 3 units/s up and away
-        var sprite = drop.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("boss_q_mask");
-        sprite.SortingOrder = 10;
+        var sprite = EnemyKit.Picture(drop, "boss_q_mask", 10);
         drop.AddComponent<MaskRDrop>().BowSpriteRend = sprite;
         return drop;
     }
@@ -142,9 +116,7 @@ public static class BossQBuilder
         box.Size = new Vector2(2f, 0.6f);
         box.Offset = new Vector2(0f, -0.22f);
         box.Layer = StageLayers.BigStone;
-        var sprite = stone.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("big_stone");
-        sprite.SortingOrder = 7;
+        EnemyKit.Picture(stone, "big_stone", 7);
         var s = stone.AddComponent<TheBigStoneScr>();
         s.SpawnScr = run;
         s.bx2d = box;

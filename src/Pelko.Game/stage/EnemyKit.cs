@@ -25,10 +25,7 @@ internal static class EnemyKit
         feet.Friction = 0f; // the walker sets its own speed every step
         feet.Layer = StageLayers.EnemyBody;
         // The hit zone: the whole picture, so arrows that look like hits are hits.
-        var zone = root.AddComponent<BoxCollider>();
-        zone.Size = size;
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
+        BoxZone(root, size);
         body.Mass = mass;
         if (light) root.AddComponent<AnamyObjAsTag>();
         else root.AddComponent<HeavyObjAsTag>();
@@ -40,10 +37,29 @@ internal static class EnemyKit
     {
         var zone = root.CreateChild("Push");
         zone.Tag = Tags.PushesHero;
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        box.Layer = StageLayers.Enemy;
+        BoxZone(zone, size);
+    }
+
+    /// <summary>A round trigger on the enemies' layer: where weapons hit and the hero is hurt, or a push zone.</summary>
+    internal static CircleCollider Zone(SceneObject owner, float radius, Vector2 offset = default)
+    {
+        var zone = owner.AddComponent<CircleCollider>();
+        zone.Radius = radius;
+        zone.Offset = offset;
+        zone.IsTrigger = true;
+        zone.Layer = StageLayers.Enemy;
+        return zone;
+    }
+
+    /// <summary>A box trigger on the enemies' layer, as <see cref="Zone"/>.</summary>
+    internal static BoxCollider BoxZone(SceneObject owner, Vector2 size, Vector2 offset = default)
+    {
+        var zone = owner.AddComponent<BoxCollider>();
+        zone.Size = size;
+        zone.Offset = offset;
+        zone.IsTrigger = true;
+        zone.Layer = StageLayers.Enemy;
+        return zone;
     }
 
     internal static void Touch(SceneObject root, int damage, int imp, int critChance, int crit, bool hallucinates)
@@ -57,14 +73,46 @@ internal static class EnemyKit
     }
 
     /// <summary>The hit relay on a hittable object, handing its hits to <paramref name="enemy"/>.</summary>
-    internal static void Relay(SceneObject root, Component enemy) => root.AddComponent<AsObjEnemyScr>().Enemy = enemy;
+    internal static void Relay(SceneObject root, Component enemy) => EnemyKinds.Hold(root.AddComponent<AsObjEnemyScr>(), enemy);
+
+    /// <summary>A picture from the art book on <paramref name="owner"/>, drawn at <paramref name="order"/>.</summary>
+    internal static SpriteRenderer Picture(SceneObject owner, string name, int order)
+    {
+        var sprite = owner.AddComponent<SpriteRenderer>();
+        sprite.Sprite = StageArt.Shared.Sprite(name);
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+
+    /// <summary>
+    /// A boss's health bar at <paramref name="at"/> on <paramref name="root"/>: a dark frame and a red fill that
+    /// shrinks from the right as health goes. Hidden until the boss shows it.
+    /// </summary>
+    internal static (SceneObject Holder, SceneObject Line) BossBar(SceneObject root, Vector2 at)
+    {
+        var holder = root.CreateChild("HealthLineUI");
+        holder.LocalPosition = new Vector3(at.X, at.Y, -0.05f);
+        var back = holder.CreateChild("Back");
+        back.LocalPosition = new Vector3(-17f / ArtBook.PixelsPerUnit, 0f, 0f);
+        Picture(back, "boss_bar_back", 15);
+        var line = holder.CreateChild("HealthLine");
+        line.LocalPosition = new Vector3(-16f / ArtBook.PixelsPerUnit, 0f, -0.01f);
+        Picture(line, "boss_bar_fill", 16);
+        holder.SetActive(false);
+        return (holder, line);
+    }
+
+    /// <summary>Gives a boss's <see cref="ForDmg"/> its bar, which it shows and fills by its boss flag.</summary>
+    internal static void BossBar(ForDmg boss, SceneObject root, Vector2 at)
+    {
+        boss.isBoss = true;
+        (boss.HealthLineUI, boss.HealthLine) = BossBar(root, at);
+    }
 
     internal static SceneObject Look(SceneObject root, string spriteName, out SpriteRenderer sprite)
     {
         var look = root.CreateChild("Look");
-        sprite = look.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite(spriteName);
-        sprite.SortingOrder = 9; // just behind the hero (10), in front of pick-ups (8)
+        sprite = Picture(look, spriteName, 9); // just behind the hero (10), in front of pick-ups (8)
         return look;
     }
 
@@ -73,9 +121,7 @@ internal static class EnemyKit
         var aura = root.CreateChild("BonusPower");
         aura.LocalPosition = new Vector3(0f, 0f, 0.05f); // behind the body
         aura.LocalScale = new Vector3(size, size, 1f);
-        var glow = aura.AddComponent<SpriteRenderer>();
-        glow.Sprite = StageArt.Shared.Sprite("enemy_aura");
-        glow.SortingOrder = 8;
+        Picture(aura, "enemy_aura", 8);
         var sparks = aura.AddComponent<ParticleEmitter>();
         sparks.PlayOnCreate = true;
         sparks.Rate = 10f;          // a steady trickle of sparks rising off a strengthened walker

@@ -31,13 +31,8 @@ public static class FlowerBossBuilder
         head.LocalPosition = new Vector3(1.4f, 3.2f, -0.05f); // it arrives already raised over its root
         head.Tag = Tags.Hittable;
         head.AddComponent<Body>().Kind = BodyKind.Kinematic;
-        var zone = head.AddComponent<CircleCollider>();
-        zone.Radius = 0.95f;
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
-        var sprite = head.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("boss_flower");
-        sprite.SortingOrder = 9;
+        EnemyKit.Zone(head, 0.95f);
+        var sprite = EnemyKit.Picture(head, "boss_flower", 9);
         var neck = head.CreateChild("ThePosition");
         neck.LocalPosition = new Vector3(-0.7f, 0f, 0f);
         var lookAt = boss.CreateChild("LookAt");
@@ -70,7 +65,7 @@ public static class FlowerBossBuilder
         var dmg = head.AddComponent<ForDmg>();
         dmg.an_health = Health;
         dmg.EnemDieXP = 80;
-        dmg.isBoss = true;
+        EnemyKit.BossBar(dmg, boss, new Vector2(1.4f, 4.6f)); // fixed over the raised head, which sways below it
         dmg.isWorm = false;
         dmg.CanTakeImp = false; // rooted: hits never push it
         dmg.SpriteRend = sprite;
@@ -110,16 +105,11 @@ public static class FlowerBossBuilder
         solid.Layer = StageLayers.Debris;
         if (dynamic) body.Mass = 0.2f;
         var look = ball.CreateChild("Look");
-        var sprite = look.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite(picture);
-        sprite.SortingOrder = 11;
+        var sprite = EnemyKit.Picture(look, picture, 11);
         // Its touch: a little wider than the ball, so it also meets the walls and the floor line it bounces on.
         var touch = ball.CreateChild("Touch");
         touch.Tag = Tags.Hittable;
-        var zone = touch.AddComponent<CircleCollider>();
-        zone.Radius = 0.33f;
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
+        EnemyKit.Zone(touch, 0.33f);
         var attack = touch.AddComponent<CollisionAttackScr>();
         attack.Damage = 1;
         attack.Imp = 3;

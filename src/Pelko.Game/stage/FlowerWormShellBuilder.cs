@@ -51,22 +51,15 @@ public static class FlowerWormShellBuilder
         if (leaves)
         {
             leafObj.LocalPosition = new Vector3(0f, -0.2f, -0.02f);
-            var leafSprite = leafObj.AddComponent<SpriteRenderer>();
-            leafSprite.Sprite = StageArt.Shared.Sprite("flower_leaves");
-            leafSprite.SortingOrder = 8;
+            EnemyKit.Picture(leafObj, "flower_leaves", 8);
         }
 
         var head = root.CreateChild("FlowerHead");
         head.Tag = Tags.Hittable;
         head.LocalScale = new Vector3(scale, scale, 1f);
         head.AddComponent<Body>().Kind = BodyKind.Kinematic; // moved by its own code, yet met by arrows and the hero
-        var zone = head.AddComponent<CircleCollider>();
-        zone.Radius = 0.36f;
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
-        var sprite = head.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("flower_head");
-        sprite.SortingOrder = 9;
+        EnemyKit.Zone(head, 0.36f);
+        var sprite = EnemyKit.Picture(head, "flower_head", 9);
         sprite.Color = tint;
         var neck = head.CreateChild("ThePosition");
         neck.LocalPosition = new Vector3(0f, -0.3f, 0f);
@@ -109,11 +102,7 @@ public static class FlowerWormShellBuilder
         body.FixedRotation = true;
         // The boss floats longer in the air, looming over the stage; the small worm leaps and drops.
         body.GravityScale = boss ? 0.35f : 1f;
-        var zone = head.AddComponent<CircleCollider>();
-        zone.Radius = 0.45f * size;
-        zone.Offset = new Vector2(0f, sink);
-        zone.IsTrigger = true; // it swims through the floor: no solid shape at all
-        zone.Layer = StageLayers.Enemy;
+        EnemyKit.Zone(head, 0.45f * size, new Vector2(0f, sink)); // it swims through the floor: no solid shape at all
         body.Mass = boss ? 6f : 2f;
         var look = head.CreateChild("Look");
         look.LocalPosition = new Vector3(0f, sink, 0f);
@@ -143,6 +132,8 @@ public static class FlowerWormShellBuilder
         dmg.partSistem = EnemyEffectsBuilder.DeathPuff(name + "Death", new Colour(0.82f, 0.54f, 0.43f), boss ? 40 : 22, speed: boss ? 4f : 3f);
         dmg.NeedDestroyAnObj = true;
         dmg.ObjForDestroy = root;
+        // The boss worm dives in and out of the soil: its bar stays put over the middle of the stage.
+        if (boss) EnemyKit.BossBar(dmg, root, new Vector2(0f, 3.4f));
         EnemyKit.Relay(head, dmg);
         worm.fd = dmg;
 
@@ -157,13 +148,8 @@ public static class FlowerWormShellBuilder
             seg.LocalPosition = new Vector3(0f, sink - 0.4f * size * (i + 1), BehindGround + 0.01f * (i + 1));
             seg.Tag = Tags.Hittable;
             seg.AddComponent<Body>().Kind = BodyKind.Kinematic;
-            var ring = seg.AddComponent<CircleCollider>();
-            ring.Radius = 0.4f * ringSize;
-            ring.IsTrigger = true;
-            ring.Layer = StageLayers.Enemy;
-            var segLook = seg.AddComponent<SpriteRenderer>();
-            segLook.Sprite = StageArt.Shared.Sprite("worm_segment");
-            segLook.SortingOrder = 8;
+            EnemyKit.Zone(seg, 0.4f * ringSize);
+            var segLook = EnemyKit.Picture(seg, "worm_segment", 8);
             seg.LocalScale = new Vector3(ringSize, ringSize, 1f);
             var tail = seg.AddComponent<WormTail>();
             tail.ToTheJointObj = ahead;
@@ -204,10 +190,7 @@ public static class FlowerWormShellBuilder
     {
         var root = new SceneObject("MarioTurtle");
         root.AddComponent<Body>().Kind = BodyKind.Kinematic; // it slides by its own code
-        var zone = root.AddComponent<BoxCollider>();
-        zone.Size = new Vector2(0.85f, 0.6f);
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
+        EnemyKit.BoxZone(root, new Vector2(0.85f, 0.6f));
         var sprite = root.AddComponent<SpriteRenderer>();
         var frames = StageArt.Shared.Frames("shell");
         sprite.Sprite = frames[0];

@@ -29,7 +29,7 @@ public static class LastBossBuilder
         boss.GroundAttack = GroundAttack();
 
         var dmg = EnemyKit.Health(root, sprite, Health, xp: 150, "LastBossDeath", new Colour(0.55f, 0.4f, 0.85f));
-        dmg.isBoss = true;
+        EnemyKit.BossBar(dmg, root, new Vector2(0f, 1.3f)); // over its crest, as boss Q's
         dmg.CanTakeImp = false; // nothing throws it about
         boss.fd = dmg;
         // Its touch costs a heart and a hard shove; one touch in five two hearts.
@@ -54,11 +54,7 @@ public static class LastBossBuilder
         crest.LocalPosition = new Vector3(0f, FloorAndWallsBuilder.FloorTop, StageDepth.Play - 0.3f);
         crest.Tag = Tags.Hittable;
         crest.AddComponent<Body>().Kind = BodyKind.Kinematic;
-        var zone = crest.AddComponent<BoxCollider>();
-        zone.Size = new Vector2(0.6f, 0.5f);
-        zone.Offset = new Vector2(0f, 0.25f);
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
+        EnemyKit.BoxZone(crest, new Vector2(0.6f, 0.5f), new Vector2(0f, 0.25f));
         var fire = crest.AddComponent<SpriteRenderer>();
         fire.Sprite = StageArt.Shared.Sprite("ground_fire");
         fire.FlipX = flip;

@@ -66,9 +66,7 @@ public static class MaskBearerBuilder
         shape.Layer = StageLayers.Debris;
         body.Mass = MaskMass;
         var look = drop.CreateChild("look");
-        var sprite = look.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("enemy_r_mask");
-        sprite.SortingOrder = 9;
+        EnemyKit.Picture(look, "enemy_r_mask", 9);
         drop.AddComponent<MaskRDrop>();
         return drop;
     }

@@ -35,9 +35,7 @@ public static class StoneThrowerBuilder
         zone.Radius = StoneRadius;
         zone.Layer = StageLayers.Stones;
         var look = stone.CreateChild("Sprite");
-        var sprite = look.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("stone_a");
-        sprite.SortingOrder = 11; // in front of the hero: a stone coming at it is never hidden behind it
+        var sprite = EnemyKit.Picture(look, "stone_a", 11); // in front of the hero: a stone coming at it is never hidden behind it
         var s = stone.AddComponent<StoneThrowAnam>();
         s.SpriteObj = look;
         s.SpriteA = StageArt.Shared.Sprite("stone_a");
@@ -53,9 +51,7 @@ public static class StoneThrowerBuilder
     {
         var o = owner.CreateChild(name);
         o.LocalPosition = new Vector3(localX, 0f, -0.02f);
-        var sprite = o.AddComponent<SpriteRenderer>();
-        sprite.Sprite = StageArt.Shared.Sprite("stone_a");
-        sprite.SortingOrder = 9;
+        EnemyKit.Picture(o, "stone_a", 9);
         var a = o.AddComponent<EAnamAttack>();
         a.TheAnamyE = owner;
         a.StoneForFly = thrown;

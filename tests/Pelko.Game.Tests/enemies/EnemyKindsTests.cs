@@ -34,8 +34,17 @@ public class EnemyKindsTests
         Assert.NotEmpty(relays);
         foreach (var relay in relays)
         {
-            Assert.NotNull(relay.Enemy);
-            Assert.NotNull(EnemyKinds.HitsOf(relay.Enemy));
+            // Exactly one reference set, and it is read by the row of its own class.
+            int set = 0;
+            foreach (var kind in EnemyKinds.All)
+            {
+                var held = kind.Held(relay);
+                if (held == null) continue;
+                set++;
+                Assert.True(kind.Owns(held), $"{relay.Owner.Name}: {held.GetType().Name} in another row's field");
+            }
+            Assert.True(set == 1, $"{relay.Owner.Name}: {set} references set");
+            Assert.NotNull(EnemyKinds.RelayedBy(relay));
         }
     }
 

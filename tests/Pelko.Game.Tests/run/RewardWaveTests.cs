@@ -124,3 +124,39 @@ public class BossMusicTests
         Assert.Equal(-2f, after, 3);
     }
 }
+
+public class BossRewardWaitsForTheBossTests
+{
+    // Another walker's death brings the count to the reward while the boss still stands: the reward, its checkpoint
+    // and (after the last boss) the run-end panel wait for the boss itself.
+    [Theory]
+    [InlineData(2, 98, "BossW(Clone)", 3)]     // the worm boss's wave counts its two worms before the reward
+    [InlineData(3, 191, "BossFlower", 4)]
+    [InlineData(4, 320, "LastBossA(Clone)", 1)]
+    public void A_boss_reward_waits_for_the_boss_to_die(int checkpoint, int bossKey, string bossName, int next)
+    {
+        var stage = new StageFixture(seedStore: s => s.SetInt("IsBossReward", checkpoint));
+        stage.Hero.isUnDmg = true;
+        var run = stage.Run;
+        run.AnamyQ = run.AnamyW = run.AnamyE = run.AnamyR = run.AnamyT = run.AnamyY = run.AnamyU = run.AnamyWorm = null;
+        stage.Seconds(8f);
+        run.kills = bossKey - 1;
+        run.IsKill();
+        Assert.True(stage.Until(() => stage.Scene.Find(bossName) != null, 20f), $"no {bossName}");
+        var boss = stage.Scene.Find(bossName)!;
+        var panel = stage.Scene.FindIncludingInactive("FinishGamePanel")!;
+
+        // Walkers left from the last wave die, and bring the count to the reward.
+        while (run.kills < (bossKey == 98 ? 101 : bossKey + 1)) run.IsKill();
+        stage.Seconds(7.4f + 31f + 3f);
+        Assert.True(boss.Exists && boss.ActiveInHierarchy, $"kills {run.kills}");
+        Assert.Equal(bossKey == 98 ? 101 : bossKey + 1, run.kills);
+        Assert.Equal(checkpoint, stage.Store.GetInt("IsBossReward"));
+        Assert.False(panel.ActiveInHierarchy);
+
+        // The worm may be under the soil, out of a weapon's reach: its health is struck directly.
+        boss.GetComponentInChildren<ForDmg>(includeInactive: true)!.TakeDamage(9999);
+        bool rewarded = stage.Until(() => stage.Store.GetInt("IsBossReward") == next, 40f);
+        Assert.True(rewarded, $"kills {run.kills}, boss {boss.Exists}, checkpoint {run.IsBossReward}");
+    }
+}

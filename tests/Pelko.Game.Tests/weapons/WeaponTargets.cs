@@ -28,7 +28,7 @@ internal static class WeaponTargets
             health.an_health = Health;
             health.isKillForSpawn = false;
             health.CanTakeImp = false;
-            o.AddComponent<AsObjEnemyScr>().Enemy = health;
+            o.AddComponent<AsObjEnemyScr>().ForDmg = health;
             list.Add(health);
         }
         return list;
