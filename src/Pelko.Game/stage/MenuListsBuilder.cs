@@ -17,8 +17,11 @@ public static class MenuListsBuilder
     /// <summary>The page area's size: the card's inside less the tab row and the coin row.</summary>
     internal static readonly Vector2 PageSize = new(11.6f, 4.9f);
 
-    /// <summary>Builds the tabs and the Shop and Quest pages; the Options tab's object and the tab row are handed back.</summary>
-    internal static SceneObject Build(SceneObject canvas, ListScr list, PlacedTexts texts, out SceneObject tabs)
+    /// <summary>
+    /// Builds the tabs and the Shop and Quest pages (the shop's page of items first); the Options tab's object and the
+    /// tab row are handed back.
+    /// </summary>
+    internal static SceneObject Build(SceneObject canvas, ListScr list, PlacedTexts texts, SceneObject shopItems, out SceneObject tabs)
     {
         tabs = canvas.CreateChild("ListTabs");
         tabs.LocalPosition = new Vector3(0f, 2.3f, 0f);
@@ -30,7 +33,12 @@ public static class MenuListsBuilder
         list.Quest = Content(canvas, "Quest");
         list.Options = Content(canvas, "Options");
 
-        // Shop: the weapons in the order they come, then the two helpers.
+        // Shop: first the items for sale, a page of their own so no other page is drawn or pressed over them; then the
+        // weapons in the order they come, then the two helpers.
+        shopItems.SetParent(list.Shop);
+        shopItems.LocalPosition = Vector3.Zero;
+        shopItems.SetActive(true);
+        list.ShopList.Add(shopItems);
         WeaponPage(list, texts, "gun1", TextKey.g, TextKey.h);
         WeaponPage(list, texts, "gun2", TextKey.j, TextKey.k);
         WeaponPage(list, texts, "gun3", TextKey.b1, TextKey.b2);
