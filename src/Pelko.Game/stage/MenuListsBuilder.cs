@@ -51,7 +51,7 @@ public static class MenuListsBuilder
         CreaturePage(list, texts, ("enemy_q", TextKey.e, 1f), ("enemy_w", TextKey.r, 1.35f));
         CreaturePage(list, texts, ("enemy_u", TextKey.t, 1f), ("enemy_t", TextKey.y, 1f));
         CreaturePage(list, texts, ("enemy_q", TextKey.u, 0.7f), ("coin_icon", TextKey.i, 0.8f));
-        CreaturePage(list, texts, ("enemy_aura", TextKey.c, 1.1f), ("enemy_w", TextKey.v, 1.6f));
+        CreaturePage(list, texts, ("enemy_aura", TextKey.c, 1.1f), ("worm_card", TextKey.v, 1.5f));
         CreaturePage(list, texts, ("enemy_y_body", TextKey.m1, 1f), ("enemy_t", TextKey.m2, 1.5f));
         return list.Options;
     }
@@ -84,7 +84,8 @@ public static class MenuListsBuilder
     {
         var page = Page(list.Shop!, list.ShopList);
         Frame(page, new Vector2(-3.7f, 0f), new Vector2(3.2f, 3.2f));
-        Icon(page, "Picture", new Vector2(-3.7f, 0f), 2.4f, sprite);
+        // Fitted inside the frame whatever its shape: the spear is long, the bows are tall.
+        Picture(page, "Picture", new Vector2(-3.7f, 0f), new Vector2(2.8f, 2.8f), sprite);
         texts[nameField] = Text(page, "Name", new Vector2(1.6f, 1.35f), "", 0.55f, PanelPalette.Header);
         texts[textField] = Wrapped(page, "About", new Vector2(1.6f, -0.35f), new Vector2(6.8f, 2.4f), 0.4f, PanelPalette.Text);
     }
