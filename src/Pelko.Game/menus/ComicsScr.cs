@@ -66,7 +66,10 @@ public sealed class ComicsScr : Component
     /// <summary>Hides the next button for 3 real seconds, then fades it and its second image in over one second.</summary>
     public IEnumerator<Wait> TimerToSkip()
     {
+        // The glow belongs to the button: it is out as long as the button is hidden, so it never shows alone or
+        // jumps from full to nothing when the button comes.
         Show(NextBtn, false);
+        SetAlpha(nb, 0f);
         yield return Wait.RealSeconds(3f);
         Show(NextBtn, true);
         SetAlpha(_nextImage, 0f);
@@ -74,10 +77,13 @@ public sealed class ComicsScr : Component
         for (int i = 0; i < 50; i++)
         {
             SetAlpha(_nextImage, Alpha(_nextImage) + 0.02f);
-            SetAlpha(nb, Alpha(nb) + 0.02f);
+            // An earlier fade still running after a press that hid the button again leaves the glow out too.
+            SetAlpha(nb, Shown(NextBtn) ? Alpha(nb) + 0.02f : 0f);
             yield return Wait.RealSeconds(0.02f);
         }
     }
+
+    private static bool Shown(SceneObject? o) => o != null && o.Exists && o.ActiveSelf;
 
     private static float Alpha(UiImage? i) => i == null ? 0f : i.Color.A;
 

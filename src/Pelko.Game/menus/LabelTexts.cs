@@ -10,7 +10,7 @@ public static class LabelTexts
     public static readonly Words Paused = new("PAUSED", "ПАУЗА"), Play = new("Play", "Играть");
     public static readonly Words YouFell = new("YOU FELL", "ТЫ ПАЛ"), Restart = new("Restart", "Заново");
     public static readonly Words Menu = new("MENU", "МЕНЮ"), Shop = new("Shop", "Магазин"), Story = new("Story", "История");
-    public static readonly Words ShopTitle = new("SHOP", "МЕНЮ"), FreeCoin = new("+1 coin", "+1 монета");
+    public static readonly Words ShopTitle = new("SHOP", "МАГАЗИН"), FreeCoin = new("+1 coin", "+1 монета");
 
     // The shop canvas's tabs.
     public static readonly Words ShopTab = new("Shop", "Магазин"), CreaturesTab = new("Creatures", "Существа"),

@@ -30,6 +30,9 @@ public sealed class LanguageOptionScr : Component
     // The texts added after the named fields, by key.
     private readonly UiText?[] _later = new UiText?[LanguageTexts.Keys - LanguageTexts.Fields];
 
+    // Further texts that show a row some other text already shows (a word several shop cards share).
+    private readonly List<(TextKey Key, UiText Text)> _also = new();
+
     protected override void OnCreate()
     {
         rand = Random.Range(0, 100);
@@ -71,11 +74,32 @@ public sealed class LanguageOptionScr : Component
     {
         var rows = LanguageTexts.Rows;
         for (int n = 0; n < rows.Length; n++) Set(Text(rows[n].Key), english ? rows[n].En : rows[n].Ru);
+        for (int n = 0; n < _also.Count; n++)
+        {
+            var row = LanguageTexts.Row(_also[n].Key);
+            Set(_also[n].Text, english ? row.En : row.Ru);
+        }
         Set(w, quotes[LanguageTexts.QuoteBand(rand)]);
 
         Pair(qObj, qObj2, english); Pair(wObj, wObj2, english); Pair(eObj, eObj2, english); Pair(rObj, rObj2, english);
         Pair(tObj, tObj2, english); Pair(yObj, yObj2, english); Pair(uObj, uObj2, english); Pair(iObj, iObj2, english);
         Pair(oObj, oObj2, english); Pair(pObj, pObj2, english); Pair(aObj, aObj2, english);
+    }
+
+    /// <summary>Places a text for a key after the stage is built (the desktop's Quit), in the current language.</summary>
+    public void Place(TextKey key, UiText? text)
+    {
+        Text(key) = text;
+        var row = LanguageTexts.Row(key);
+        Set(text, Language <= 1f ? row.En : row.Ru);
+    }
+
+    /// <summary>Adds a further text that shows the row of <paramref name="key"/> in the current language.</summary>
+    public void Also(TextKey key, UiText text)
+    {
+        _also.Add((key, text));
+        var row = LanguageTexts.Row(key);
+        Set(text, Language <= 1f ? row.En : row.Ru);
     }
 
     /// <summary>The text field a row of the table goes to.</summary>

@@ -7,6 +7,14 @@ namespace Pelko.Game;
 public enum TextKey
 {
     q, w, e, r, t, y, u, i, o, p, a, s, d, f, g, h, j, k, l, z, x, c, v, b1, b2, n1, n2, m1, m2, qw, qe, qr, qt,
+
+    // The shop's cards: each item's name, the sold-out words and the mount's two buttons.
+    ShopDoubleJump, ShopMoreSpeed, ShopJumpPower, ShopArmor, ShopWhenDmgExplosion, ShopMoreCoinChance, ShopUnknowHelper,
+    ShopHelperUpgrade, ShopMogyJump, ShopMountKindSoul, ShopOwned, ShopMax, ShopRide, ShopSendOff,
+
+    // The panels' own words: the social, rate, run-end, offline and policy cards, and the desktop's Quit.
+    SocialTitle, SocialFollow, RateTitle, RateAsk, RateGo, VictoryTitle, VictoryThanks, VictoryAgain, OfflineTitle, OfflineWaiting,
+    PolicyTitle, PolicyText, PolicyAccept, Quit,
 }
 
 /// <summary>A text of the table: the language component's field that shows it, its English and its Russian.</summary>
@@ -88,6 +96,44 @@ public static class LanguageTexts
             "Вы можете удерживать кнопку атаки и одновременно навести палец на кнопку прыжка."),
         new(TextKey.qt, "Click here\nto open a store",
             "Нажмите сюда, чтобы открыть магазин"),
+
+        // Texts of our own, beyond the rules' table.
+        new(TextKey.ShopDoubleJump, "Double jump", "Двойной прыжок"),
+        new(TextKey.ShopMoreSpeed, "Run speed", "Скорость бега"),
+        new(TextKey.ShopJumpPower, "Jump power", "Сила прыжка"),
+        new(TextKey.ShopArmor, "Armour heart", "Сердце-броня"),
+        new(TextKey.ShopWhenDmgExplosion, "Blast when hurt", "Взрыв от удара"),
+        new(TextKey.ShopMoreCoinChance, "Coin luck", "Монетная удача"),
+        new(TextKey.ShopUnknowHelper, "Helper", "Помощник"),
+        new(TextKey.ShopHelperUpgrade, "Helper speed", "Прыть помощника"),
+        new(TextKey.ShopMogyJump, "Jumper mushroom", "Гриб-прыгун"),
+        new(TextKey.ShopMountKindSoul, "Kind soul", "Добрая душа"),
+        new(TextKey.ShopOwned, "OWNED", "КУПЛЕНО"),
+        new(TextKey.ShopMax, "MAX", "МАКС."),
+        new(TextKey.ShopRide, "Ride", "Верхом"),
+        new(TextKey.ShopSendOff, "Send off", "Отпустить"),
+        new(TextKey.SocialTitle, "FOLLOW US", "ПОДПИШИТЕСЬ"),
+        new(TextKey.SocialFollow, "Follow", "Следить"),
+        new(TextKey.RateTitle, "ENJOYING PELKO?", "НРАВИТСЯ?"),
+        new(TextKey.RateAsk, "Rate the game in the store:\nit helps a lot!", "Оцените игру в магазине:\nэто очень поможет!"),
+        new(TextKey.RateGo, "Rate", "Оценить"),
+        new(TextKey.VictoryTitle, "VICTORY!", "ПОБЕДА!"),
+        new(TextKey.VictoryThanks, "The last boss has fallen!\nThank you for playing.", "Последний босс повержен!\nСпасибо за игру."),
+        new(TextKey.VictoryAgain, "Play again", "Ещё раз"),
+        new(TextKey.OfflineTitle, "OFFLINE", "НЕТ СЕТИ"),
+        new(TextKey.OfflineWaiting, "waiting for the network...", "ждём подключения..."),
+        new(TextKey.PolicyTitle, "PRIVACY POLICY", "ВАШИ ДАННЫЕ"),
+        new(TextKey.PolicyText,
+            "Pelko keeps your progress on this device only.\n" +
+            "Adverts shown between runs may use data\n" +
+            "about your device to choose what they show.\n" +
+            "Links open in your browser.",
+            "Pelko хранит ваш прогресс только на этом устройстве.\n" +
+            "Реклама между забегами может использовать данные\n" +
+            "о вашем устройстве, чтобы выбрать, что показать.\n" +
+            "Ссылки открываются в браузере."),
+        new(TextKey.PolicyAccept, "Accept", "Принять"),
+        new(TextKey.Quit, "Quit", "Выход"),
     };
 
     /// <summary>The row of a field; throws for the death quote, which has none.</summary>

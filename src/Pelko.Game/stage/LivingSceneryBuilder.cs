@@ -59,9 +59,14 @@ public static class LivingSceneryBuilder
         row.LocalPosition = new Vector3(-7.5f, 0f, backdrop.Children[0].LocalPosition.Z - 5f);
         float[] heights = { 3.6f, 2.5f, 4.3f };
         float[] sizes = { 1.4f, 1f, 0.8f };
+        // Each cloud drifts over the same span from its own lane, shifted along x: two that set off the same way keep
+        // this gap for ever instead of lying on each other, and every lane's ends stay out of the view.
+        float[] lanes = { 0f, 3.5f, -3.5f };
         for (int i = 0; i < heights.Length; i++)
         {
-            var c = scene.Create("Cloud" + i, row);
+            var lane = scene.Create("CloudLane" + i, row);
+            lane.LocalPosition = new Vector3(lanes[i], 0f, 0f);
+            var c = scene.Create("Cloud" + i, lane);
             c.LocalPosition = new Vector3(0f, heights[i], -i);
             c.LocalScale = new Vector3(sizes[i], sizes[i], 1f);
             c.AddComponent<SpriteRenderer>().Sprite = StageArt.Shared.Sprite("cloud");

@@ -17,8 +17,11 @@ public static class MenuListsBuilder
     /// <summary>The page area's size: the card's inside less the tab row and the coin row.</summary>
     internal static readonly Vector2 PageSize = new(11.6f, 4.9f);
 
-    /// <summary>Builds the tabs and the Shop and Quest pages; the Options tab's object and the tab row are handed back.</summary>
-    internal static SceneObject Build(SceneObject canvas, ListScr list, PlacedTexts texts, out SceneObject tabs)
+    /// <summary>
+    /// Builds the tabs and the Shop and Quest pages (the shop's page of items first); the Options tab's object and the
+    /// tab row are handed back.
+    /// </summary>
+    internal static SceneObject Build(SceneObject canvas, ListScr list, PlacedTexts texts, SceneObject shopItems, out SceneObject tabs)
     {
         tabs = canvas.CreateChild("ListTabs");
         tabs.LocalPosition = new Vector3(0f, 2.3f, 0f);
@@ -30,7 +33,12 @@ public static class MenuListsBuilder
         list.Quest = Content(canvas, "Quest");
         list.Options = Content(canvas, "Options");
 
-        // Shop: the weapons in the order they come, then the two helpers.
+        // Shop: first the items for sale, a page of their own so no other page is drawn or pressed over them; then the
+        // weapons in the order they come, then the two helpers.
+        shopItems.SetParent(list.Shop);
+        shopItems.LocalPosition = Vector3.Zero;
+        shopItems.SetActive(true);
+        list.ShopList.Add(shopItems);
         WeaponPage(list, texts, "gun1", TextKey.g, TextKey.h);
         WeaponPage(list, texts, "gun2", TextKey.j, TextKey.k);
         WeaponPage(list, texts, "gun3", TextKey.b1, TextKey.b2);
@@ -43,7 +51,7 @@ public static class MenuListsBuilder
         CreaturePage(list, texts, ("enemy_q", TextKey.e, 1f), ("enemy_w", TextKey.r, 1.35f));
         CreaturePage(list, texts, ("enemy_u", TextKey.t, 1f), ("enemy_t", TextKey.y, 1f));
         CreaturePage(list, texts, ("enemy_q", TextKey.u, 0.7f), ("coin_icon", TextKey.i, 0.8f));
-        CreaturePage(list, texts, ("enemy_aura", TextKey.c, 1.1f), ("enemy_w", TextKey.v, 1.6f));
+        CreaturePage(list, texts, ("enemy_aura", TextKey.c, 1.1f), ("worm_card", TextKey.v, 1.5f));
         CreaturePage(list, texts, ("enemy_y_body", TextKey.m1, 1f), ("enemy_t", TextKey.m2, 1.5f));
         return list.Options;
     }
@@ -76,7 +84,8 @@ public static class MenuListsBuilder
     {
         var page = Page(list.Shop!, list.ShopList);
         Frame(page, new Vector2(-3.7f, 0f), new Vector2(3.2f, 3.2f));
-        Icon(page, "Picture", new Vector2(-3.7f, 0f), 2.4f, sprite);
+        // Fitted inside the frame whatever its shape: the spear is long, the bows are tall.
+        Picture(page, "Picture", new Vector2(-3.7f, 0f), new Vector2(2.8f, 2.8f), sprite);
         texts[nameField] = Text(page, "Name", new Vector2(1.6f, 1.35f), "", 0.55f, PanelPalette.Header);
         texts[textField] = Wrapped(page, "About", new Vector2(1.6f, -0.35f), new Vector2(6.8f, 2.4f), 0.4f, PanelPalette.Text);
     }

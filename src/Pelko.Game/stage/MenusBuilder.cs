@@ -8,12 +8,12 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class MenusBuilder
 {
-    public static void Build(Scene scene, InterfaceHandle ui, CountersHandle counters, PanelsHandle panels, RekloScript adverts)
+    public static void Build(Scene scene, InterfaceHandle ui, CountersHandle counters, PanelsHandle panels, RekloScript adverts, ShopHandle shop)
     {
         var pause = counters.Pause;
         var canvas = pause.ShopAndOtherCANVAS!;
         var list = canvas.GetComponent<ListScr>()!;
-        var optionsTab = MenuListsBuilder.Build(canvas, list, panels.Texts, out var tabs);
+        var optionsTab = MenuListsBuilder.Build(canvas, list, panels.Texts, shop.Page, out var tabs);
         var pairs = new List<(SceneObject, SceneObject)>();
         OptionsBuilder.Build(scene, ui, pause, optionsTab, list, pairs);
         var links = canvas.GetComponent<urlScr>()!;

@@ -33,12 +33,12 @@ public static class PanelsBuilder
         pause.ShopAndOtherPanel = side.Panel;
         pause.PausePanel = BuildPausePanel(panels, pause, texts, out var pauseCard, out var play);
         pause.RestartPanel = BuildDeathPanel(panels, pause, texts, out var deathCard, out var restart);
-        pause.FinishGamePanel = BuildFinishPanel(panels, pause);
-        pause.RatePanel = BuildRatePanel(panels, pause);
+        pause.FinishGamePanel = BuildFinishPanel(panels, pause, texts);
+        pause.RatePanel = BuildRatePanel(panels, pause, texts);
         pause.InstaPanel = BuildSocialPanel(panels, pause, texts);
         pause.InternetPanel = BuildNoInternetPanel(panels, texts);
         pause.ShopAndOtherCANVAS = BuildShopCanvas(panels, pause, out var canvasCard, out var free, out var freeLabel);
-        pause.PolicyPanel = BuildPolicyPanel(panels, pause);
+        pause.PolicyPanel = BuildPolicyPanel(panels, pause, texts);
         pause.ComicsCANVAS = BuildComicCanvas(panels, pause);
         shield.Panels = pause;
         shield.Sun = pause.PauseButtonActive;
@@ -155,47 +155,59 @@ public static class PanelsBuilder
         return panel;
     }
 
-    private static SceneObject BuildFinishPanel(SceneObject panels, Pause pause)
+    private static SceneObject BuildFinishPanel(SceneObject panels, Pause pause, PlacedTexts texts)
     {
         var panel = CentrePanel(panels, "FinishGamePanel");
-        var card = Card(panel, "Card", new Vector2(8f, 5.4f), "VICTORY!");
+        var card = Card(panel, "Card", new Vector2(8f, 5.4f), "VICTORY!", out var victoryTitleText);
+        texts[TextKey.VictoryTitle] = victoryTitleText;
         Icon(card, "Trophy", new Vector2(0f, 1.2f), 1.4f, "icon_trophy");
-        Text(card, "Thanks", new Vector2(0f, -0.05f), "The last boss has fallen!\nThank you for playing.", 0.36f, PanelPalette.Text);
+        Boxed(texts, TextKey.VictoryThanks, card, "Thanks", -0.05f, new Vector2(7.4f, 1.2f), "The last boss has fallen!\nThank you for playing.",
+            0.36f, PanelPalette.Text);
         Button(card, "FinishGameBtn", new Vector2(0f, -1.7f), new Vector2(3.8f, 1.0f), "Play again",
-            PanelPalette.Go, PanelPalette.GoDark, pause.FinishGame);
+            PanelPalette.Go, PanelPalette.GoDark, pause.FinishGame, out var victoryAgainText);
+        texts[TextKey.VictoryAgain] = victoryAgainText;
         CloseButton(card, "CloseFinishBtn", new Vector2(3.7f, 2.4f), pause.CloseBtn);
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject BuildRatePanel(SceneObject panels, Pause pause)
+    private static SceneObject BuildRatePanel(SceneObject panels, Pause pause, PlacedTexts texts)
     {
-        var card = LinkPanel(panels, "RatePanel", "ENJOYING PELKO?", out var panel);
+        var card = LinkPanel(panels, "RatePanel", "ENJOYING PELKO?", out var panel, out var rateTitleText);
+        texts[TextKey.RateTitle] = rateTitleText;
         for (int i = 0; i < 5; i++) Icon(card, "Star" + i, new Vector2(-1.6f + 0.8f * i, 1.1f), 0.7f, "icon_star");
-        Text(card, "Ask", new Vector2(0f, 0f), "Rate the game in the store:\nit helps a lot!", 0.36f, PanelPalette.Text);
-        return LinkButton(card, panel, pause, "RateBtn", "Rate", PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, "icon_star", "CloseRateBtn");
+        Boxed(texts, TextKey.RateAsk, card, "Ask", 0f, new Vector2(7.0f, 1.1f), "Rate the game in the store:\nit helps a lot!", 0.36f, PanelPalette.Text);
+        var built = LinkButton(card, panel, pause, "RateBtn", "Rate", PanelPalette.Go, PanelPalette.GoDark, pause.RateUrl, "icon_star", "CloseRateBtn",
+            out var rateGoText);
+        texts[TextKey.RateGo] = rateGoText;
+        return built;
     }
 
     private static SceneObject BuildSocialPanel(SceneObject panels, Pause pause, PlacedTexts texts)
     {
-        var card = LinkPanel(panels, "InstaPanel", "FOLLOW US", out var panel);
+        var card = LinkPanel(panels, "InstaPanel", "FOLLOW US", out var panel, out var socialTitleText);
+        texts[TextKey.SocialTitle] = socialTitleText;
         Icon(card, "Camera", new Vector2(0f, 1.1f), 1.2f, "icon_camera");
         Boxed(texts, TextKey.l, card, "Invite", -0.2f, new Vector2(7.0f, 1.3f), "follow pelko games\non instagram", 0.38f, PanelPalette.Text);
-        return LinkButton(card, panel, pause, "InstaBtn", "Follow", PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, "icon_camera",
-            "CloseInstaBtn");
+        var built = LinkButton(card, panel, pause, "InstaBtn", "Follow", PanelPalette.Link, PanelPalette.LinkDark, pause.InstaUrl, "icon_camera",
+            "CloseInstaBtn", out var socialFollowText);
+        texts[TextKey.SocialFollow] = socialFollowText;
+        return built;
     }
 
     // The rate and social panels: a card asking the player to visit a page, its link button and its close cross.
-    private static SceneObject LinkPanel(SceneObject panels, string name, string title, out SceneObject panel)
+    private static SceneObject LinkPanel(SceneObject panels, string name, string title, out SceneObject panel, out UiText? titleText)
     {
         panel = CentrePanel(panels, name);
-        return Card(panel, "Card", new Vector2(7.4f, 5f), title);
+        var card = Card(panel, "Card", new Vector2(7.4f, 5f), title, out var t);
+        titleText = t;
+        return card;
     }
 
     private static SceneObject LinkButton(SceneObject card, SceneObject panel, Pause pause, string name, string label, Colour face, Colour under,
-        Action visit, string icon, string closeName)
+        Action visit, string icon, string closeName, out UiText? labelText)
     {
-        Button(card, name, new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), label, face, under, visit, StageArt.Shared.Sprite(icon));
+        Button(card, name, new Vector2(0f, -1.5f), new Vector2(3.4f, 1.0f), label, face, under, visit, out labelText, StageArt.Shared.Sprite(icon));
         CloseButton(card, closeName, new Vector2(3.4f, 2.2f), pause.CloseBtn);
         panel.SetActive(false);
         return panel;
@@ -206,11 +218,12 @@ public static class PanelsBuilder
         // Shown in place of the death panel; it has no button: the network coming back closes it.
         var panel = CentrePanel(panels, "InternetPanel");
         panel.LocalPosition = new Vector3(0f, -0.25f, -61f);
-        var card = Card(panel, "Card", new Vector2(8.4f, 4.6f), "OFFLINE");
+        var card = Card(panel, "Card", new Vector2(8.4f, 4.6f), "OFFLINE", out var offlineTitleText);
+        texts[TextKey.OfflineTitle] = offlineTitleText;
         Icon(card, "NoWifi", new Vector2(0f, 0.95f), 1.2f, "icon_nowifi");
         Boxed(texts, TextKey.qw, card, "qw", -0.45f, new Vector2(8.0f, 1.5f),
             "No internet connection...\nPlease connect to the internet to support the project.", 0.32f, PanelPalette.Text);
-        Text(card, "Waiting", new Vector2(0f, -1.6f), "waiting for the network...", 0.26f, PanelPalette.Muted);
+        Boxed(texts, TextKey.OfflineWaiting, card, "Waiting", -1.6f, new Vector2(8.0f, 0.5f), "waiting for the network...", 0.26f, PanelPalette.Muted);
         panel.SetActive(false);
         return panel;
     }
@@ -265,21 +278,21 @@ public static class PanelsBuilder
         return canvas;
     }
 
-    private static SceneObject BuildPolicyPanel(SceneObject panels, Pause pause)
+    private static SceneObject BuildPolicyPanel(SceneObject panels, Pause pause, PlacedTexts texts)
     {
         // Does not slide: it stands in the middle from the first frame of a fresh install.
         var panel = panels.CreateChild("PolicyPanel");
         // Dims the stage but lets pointers through: the sun stays usable behind the policy, as on every start.
         Box(panel, "Backdrop", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), new Colour(0.06f, 0.04f, 0.1f, 0.9f));
-        var card = Card(panel, "Card", new Vector2(9.6f, 6.6f), "PRIVACY POLICY");
+        var card = Card(panel, "Card", new Vector2(9.6f, 6.6f), "PRIVACY POLICY", out var policyTitleText);
+        texts[TextKey.PolicyTitle] = policyTitleText;
         Icon(card, "Scroll", new Vector2(0f, 1.9f), 1.1f, "icon_scroll");
-        Text(card, "PolicyText", new Vector2(0f, 0.1f),
-            "Pelko keeps your progress on this device only.\n" +
-            "Adverts shown between runs may use data\n" +
-            "about your device to choose what they show.\n" +
-            "Links open in your browser.", 0.3f, PanelPalette.Text);
+        // Its words come from the language component, in the language saved.
+        Boxed(texts, TextKey.PolicyText, card, "PolicyText", 0.1f, new Vector2(9.0f, 2.6f), LanguageTexts.Row(TextKey.PolicyText).En,
+            0.3f, PanelPalette.Text);
         Button(card, "PolicyAccept", new Vector2(0f, -2.2f), new Vector2(3.6f, 1.0f), "Accept",
-            PanelPalette.Go, PanelPalette.GoDark, pause.Policy);
+            PanelPalette.Go, PanelPalette.GoDark, pause.Policy, out var policyAcceptText);
+        texts[TextKey.PolicyAccept] = policyAcceptText;
         panel.SetActive(false);
         return panel;
     }

@@ -49,10 +49,10 @@ public static class PelkoStage
         // The shop comes after every enemy: its creation switches the owned companions on and sets the run's coin chance,
         // well before the first wave reads it.
         var companions = CompanionsBuilder.Build(scene, hero);
-        ShopBuilder.Build(scene, hero, run, counters, companions);
+        var shop = ShopBuilder.Build(scene, hero, run, counters, companions, panels.Texts);
 
         // Last, so their creation draws (the death quote, a first start's vignette, the grass) follow every earlier one.
-        MenusBuilder.Build(scene, ui, counters, panels, adverts);
+        MenusBuilder.Build(scene, ui, counters, panels, adverts, shop);
         LivingSceneryBuilder.Build(scene, hero, backdrop);
         stage = new StageHandle(panels);
     }

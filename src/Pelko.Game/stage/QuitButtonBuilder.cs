@@ -20,7 +20,10 @@ public static class QuitButtonBuilder
         // Under the shop button; one row lower when the story button takes that place.
         bool storyShown = panels.StoryButton.Owner.ActiveSelf;
         var at = new Vector2(0f, storyShown ? -1.95f : -1.2f);
-        return PanelKit.Button(card, Name, at, new Vector2(2.5f, 0.7f), "Quit",
-            PanelPalette.Close, PanelPalette.CloseDark, quit);
+        var button = PanelKit.Button(card, Name, at, new Vector2(2.5f, 0.7f), "Quit",
+            PanelPalette.Close, PanelPalette.CloseDark, quit, out var label);
+        // Its word switches with the language like every other text.
+        panels.Texts[TextKey.Quit] = label;
+        return button;
     }
 }

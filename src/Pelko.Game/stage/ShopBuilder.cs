@@ -11,11 +11,20 @@ namespace Pelko.Game.Stage;
 /// </summary>
 public static class ShopBuilder
 {
-    private static readonly Vector2 CellSize = new(2.9f, 1.7f);
-    private static readonly Vector2 PriceSize = new(1.6f, 0.62f);
+    // Five cards across and two down fill the page area between the tab row and the coin row.
+    private static readonly Vector2 CellSize = new(2.2f, 2.35f);
+    private static readonly Vector2 PriceSize = new(1.8f, 0.56f);
+    private static readonly Vector2 PriceAt = new(0f, -0.8f);
+    private static readonly Vector2 PictureAt = new(0f, 0.62f);
+    // Two lines of a longer name fit between the picture and the price.
+    private static readonly Vector2 NameBox = new(2.05f, 0.6f);
 
-    /// <summary>Builds the shop onto the stage; its creation re-applies every purchase, before the first wave.</summary>
-    public static AllForBuys Build(Scene scene, HeroHandle hero, SpawnScr run, CountersHandle counters, CompanionsHandle companions)
+    /// <summary>
+    /// Builds the shop onto the stage; its creation re-applies every purchase, before the first wave. Its page of
+    /// items is made on the shop canvas and handed on for the menus to place as the shop tab's first page.
+    /// </summary>
+    public static ShopHandle Build(Scene scene, HeroHandle hero, SpawnScr run, CountersHandle counters, CompanionsHandle companions,
+        PlacedTexts texts)
     {
         var o = scene.Create(SceneNames.Shop);
         var shop = o.AddComponent<AllForBuys>();
@@ -29,59 +38,57 @@ public static class ShopBuilder
 
         var canvas = counters.Pause.ShopAndOtherCANVAS ?? throw new InvalidOperationException("the shop canvas is built first");
         var page = canvas.CreateChild("ShopPage");
-        page.LocalPosition = new Vector3(0f, -0.3f, 0f);
-        BuildItems(page, shop);
-        return shop;
+        BuildItems(page, shop, texts);
+        return new ShopHandle(shop, page);
     }
 
-    // Four columns; the last row's two cards are centred.
+    // Slots 0 to 4 on the top row, 5 to 9 below, centred on the page.
     private static Vector2 Slot(int i)
     {
-        int row = i / 4, col = i % 4;
-        float cols = row == 2 ? 2 : 4;
-        float x = (col - (cols - 1) / 2f) * 3.05f;
-        return new Vector2(x, 1.9f - row * 1.85f);
+        int row = i / 5, col = i % 5;
+        return new Vector2((col - 2) * 2.35f, row == 0 ? 1.2f : -1.2f);
     }
 
-    private static void BuildItems(SceneObject page, AllForBuys shop)
+    private static void BuildItems(SceneObject page, AllForBuys shop, PlacedTexts texts)
     {
-        shop.BuyDoubleJump = Item(page, 0, "DoubleJump", "Double jump", "shop_double_jump", 2, shop.BuyDoubleJumpBtn, "OWNED", out shop.BuyDoubleJumpNONE, out _);
-        shop.BuyMoreSpeed = Item(page, 1, "MoreSpeed", "Run speed", "shop_speed", 1, shop.BuyMoreSpeedBtn, "MAX", out shop.BuyMoreSpeedNONE, out shop.MoreSpeedPrice);
-        shop.BuyJumpPower = Item(page, 2, "JumpPower", "Jump power", "shop_jump_power", 1, shop.BuyJumpPowerBtn, "MAX", out shop.BuyJumpPowerNONE, out shop.JumpPowerPrice);
-        shop.BuyArmor = Item(page, 3, "Armor", "Armour heart", "armor_mask", 2, shop.BuyArmorBtn, "OWNED", out shop.BuyArmorNONE, out _);
-        shop.BuyWhenDmgExplosion = Item(page, 4, "WhenDmgExplosion", "Blast when hurt", "shop_bomb", 3, shop.BuyExplosionHeroBtn, "OWNED", out shop.BuyWhenDmgExplosionNONE, out _);
-        shop.BuyMoreCoinChance = Item(page, 5, "MoreCoinChance", "Coin luck", "shop_clover", 1, shop.BuyMoreCoinChanceBtn, "MAX", out shop.BuyMoreCoinChanceNONE, out shop.MoreCoinPrice);
-        shop.BuyUnknowHelper = Item(page, 6, "UnknowHelper", "Helper", "helper", 3, shop.BuyUnknowHelperBtn, "OWNED", out shop.BuyUnknowHelperNONE, out _);
-        shop.BuyHelperUpgrade = Item(page, 7, "HelperUpgrade", "Helper speed", "shop_upgrade", 1, shop.BuyHelperUpgradeBtn, "MAX", out shop.BuyHelperUpgradeNONE, out shop.HelperUpgradePrice);
-        shop.BuyMogyJump = Item(page, 8, "MogyJump", "Jumper mushroom", "jumper_mushroom", 3, shop.BuyMogyJumper, "OWNED", out shop.BuyMogyJumpNONE, out _);
+        const TextKey owned = TextKey.ShopOwned, max = TextKey.ShopMax;
+        shop.BuyDoubleJump = Item(page, texts, 0, "DoubleJump", TextKey.ShopDoubleJump, "shop_double_jump", 2, shop.BuyDoubleJumpBtn, owned, out shop.BuyDoubleJumpNONE, out _);
+        shop.BuyMoreSpeed = Item(page, texts, 1, "MoreSpeed", TextKey.ShopMoreSpeed, "shop_speed", 1, shop.BuyMoreSpeedBtn, max, out shop.BuyMoreSpeedNONE, out shop.MoreSpeedPrice);
+        shop.BuyJumpPower = Item(page, texts, 2, "JumpPower", TextKey.ShopJumpPower, "shop_jump_power", 1, shop.BuyJumpPowerBtn, max, out shop.BuyJumpPowerNONE, out shop.JumpPowerPrice);
+        shop.BuyArmor = Item(page, texts, 3, "Armor", TextKey.ShopArmor, "armor_mask", 2, shop.BuyArmorBtn, owned, out shop.BuyArmorNONE, out _);
+        shop.BuyWhenDmgExplosion = Item(page, texts, 4, "WhenDmgExplosion", TextKey.ShopWhenDmgExplosion, "shop_bomb", 3, shop.BuyExplosionHeroBtn, owned, out shop.BuyWhenDmgExplosionNONE, out _);
+        shop.BuyMoreCoinChance = Item(page, texts, 5, "MoreCoinChance", TextKey.ShopMoreCoinChance, "shop_clover", 1, shop.BuyMoreCoinChanceBtn, max, out shop.BuyMoreCoinChanceNONE, out shop.MoreCoinPrice);
+        shop.BuyUnknowHelper = Item(page, texts, 6, "UnknowHelper", TextKey.ShopUnknowHelper, "helper", 3, shop.BuyUnknowHelperBtn, owned, out shop.BuyUnknowHelperNONE, out _);
+        shop.BuyHelperUpgrade = Item(page, texts, 7, "HelperUpgrade", TextKey.ShopHelperUpgrade, "shop_upgrade", 1, shop.BuyHelperUpgradeBtn, max, out shop.BuyHelperUpgradeNONE, out shop.HelperUpgradePrice);
+        shop.BuyMogyJump = Item(page, texts, 8, "MogyJump", TextKey.ShopMogyJump, "jumper_mushroom", 3, shop.BuyMogyJumper, owned, out shop.BuyMogyJumpNONE, out _);
 
         // The ride button lies under the buy button: until the mount is bought the buy button covers it.
-        var c = Cell(page, 9, "MountKindSoul", "Kind soul", "kind_soul");
-        shop.BuyMountKindSoulPICK = Button(c, "BuyMountKindSoulPICK", PriceAt, PriceSize, "Ride",
+        var c = Cell(page, texts, 9, "MountKindSoul", TextKey.ShopMountKindSoul, "kind_soul");
+        shop.BuyMountKindSoulPICK = Button(c, "BuyMountKindSoulPICK", PriceAt, PriceSize, "",
             PanelPalette.Link, PanelPalette.LinkDark, shop.PickMountQBtn).Owner;
-        shop.BuyMountKindSoulPICKED = Button(c, "BuyMountKindSoulPICKED", PriceAt, PriceSize, "Send off",
+        texts[TextKey.ShopRide] = ButtonWord(shop.BuyMountKindSoulPICK);
+        shop.BuyMountKindSoulPICKED = Button(c, "BuyMountKindSoulPICKED", PriceAt, PriceSize, "",
             PanelPalette.Close, PanelPalette.CloseDark, shop.UnPickedAllMountsBtn).Owner;
+        texts[TextKey.ShopSendOff] = ButtonWord(shop.BuyMountKindSoulPICKED);
         shop.BuyMountKindSoul = Price(c, "BuyMountKindSoul", 9, shop.BuyMountQBtn, out _);
     }
 
-    private static readonly Vector2 PriceAt = new(0.5f, -0.38f);
-
     // A card of one item: its buy button (named after the shop's field) and its sold-out marker.
-    private static SceneObject Item(SceneObject page, int slot, string name, string title, string picture, int price, Action buy,
-        string soldWord, out SceneObject soldOut, out UiText? label)
+    private static SceneObject Item(SceneObject page, PlacedTexts texts, int slot, string name, TextKey title, string picture, int price,
+        Action buy, TextKey soldWord, out SceneObject soldOut, out UiText? label)
     {
-        var cell = Cell(page, slot, name, title, picture);
+        var cell = Cell(page, texts, slot, name, title, picture);
         var button = Price(cell, "Buy" + name, price, buy, out label);
-        soldOut = SoldOut(cell, "Buy" + name + "NONE", soldWord);
+        soldOut = SoldOut(cell, texts, "Buy" + name + "NONE", soldWord);
         return button;
     }
 
-    private static SceneObject Cell(SceneObject page, int slot, string name, string title, string picture)
+    private static SceneObject Cell(SceneObject page, PlacedTexts texts, int slot, string name, TextKey title, string picture)
     {
         var cell = Box(page, "Item" + name, Slot(slot), CellSize, PanelPalette.CardLight);
-        Box(cell, "Frame", new Vector2(-0.9f, 0f), new Vector2(0.95f, 1.3f), PanelPalette.Card);
-        Picture(cell, "Picture", new Vector2(-0.9f, 0f), new Vector2(0.8f, 1.0f), picture);
-        Text(cell, "Name", new Vector2(0.52f, 0.42f), title, 0.2f, PanelPalette.Text);
+        Box(cell, "Frame", PictureAt, new Vector2(1.3f, 0.95f), PanelPalette.Card);
+        Picture(cell, "Picture", PictureAt, new Vector2(1.1f, 0.8f), picture);
+        texts[title] = Wrapped(cell, "Name", new Vector2(0f, -0.18f), NameBox, 0.28f, PanelPalette.Text);
         return cell;
     }
 
@@ -93,10 +100,17 @@ public static class ShopBuilder
         return b.Owner;
     }
 
-    private static SceneObject SoldOut(SceneObject cell, string name, string word)
+    // A button's word of the table, inside the button's face so a longer word shrinks instead of spilling over it.
+    private static UiText ButtonWord(SceneObject button) =>
+        Wrapped(button, "Label", new Vector2(0f, 0.04f), PriceSize - new Vector2(0.2f, 0.24f), 0.26f, PanelPalette.Text);
+
+    private static SceneObject SoldOut(SceneObject cell, PlacedTexts texts, string name, TextKey word)
     {
         var marker = Box(cell, name, PriceAt, PriceSize, PanelPalette.Outline);
-        Text(marker, "Label", Vector2.Zero, word, 0.26f, PanelPalette.Header);
+        var label = Wrapped(marker, "Label", Vector2.Zero, PriceSize - new Vector2(0.1f, 0.1f), 0.26f, PanelPalette.Header);
+        // Several markers say the same word: the first is the key's own text, the others show the same row.
+        if (texts[word] == null) texts[word] = label;
+        else texts.Also(word, label);
         marker.SetActive(false);
         return marker;
     }

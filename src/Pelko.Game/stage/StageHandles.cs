@@ -20,6 +20,9 @@ public sealed record CountersHandle(lvlSistem Counter, SceneObject Panels, Pause
 /// <summary>The companions the shop switches on: the mount, the helper's object and script, and the jumper mushroom.</summary>
 public sealed record CompanionsHandle(SceneObject Mount, SceneObject Helper, UnknowHelperScr HelperScr, JumperMushScr Mushroom);
 
+/// <summary>The shop and its page of items, which the menus make the first page of the shop tab.</summary>
+public sealed record ShopHandle(AllForBuys Shop, SceneObject Page);
+
 /// <summary>A card made by the panel kit and its title.</summary>
 public sealed record CardHandle(SceneObject Card, UiText Title);
 
@@ -34,21 +37,39 @@ public sealed record PanelsHandle(PlacedTexts Texts, CardHandle PauseCard, UiTex
 /// <summary>What the built stage hands to the host: the panels, so the desktop can add its Quit button to the side menu.</summary>
 public sealed record StageHandle(PanelsHandle Panels);
 
-/// <summary>The texts of the table as their builders place them, by key; handed to the language component once it exists.</summary>
+/// <summary>
+/// The texts of the table as their builders place them, by key; handed to the language component once it exists.
+/// A text placed after that (the desktop's Quit) goes straight to the component.
+/// </summary>
 public sealed class PlacedTexts
 {
     private readonly UiText?[] _texts = new UiText?[LanguageTexts.Keys];
+    private readonly List<(TextKey Key, UiText Text)> _also = new();
+    private LanguageOptionScr? _language;
 
     /// <summary>The text placed for a key (null until placed).</summary>
     public UiText? this[TextKey key]
     {
         get => _texts[(int)key];
-        set => _texts[(int)key] = value;
+        set
+        {
+            _texts[(int)key] = value;
+            _language?.Place(key, value);
+        }
+    }
+
+    /// <summary>A further text that shows the same row as the key's own (a word several cards share).</summary>
+    public void Also(TextKey key, UiText text)
+    {
+        _also.Add((key, text));
+        _language?.Also(key, text);
     }
 
     /// <summary>Gives every placed text to its field of the language component.</summary>
     internal void AssignTo(LanguageOptionScr language)
     {
         for (int k = 0; k < _texts.Length; k++) language.Text((TextKey)k) = _texts[k];
+        foreach (var (key, text) in _also) language.Also(key, text);
+        _language = language;
     }
 }

@@ -58,7 +58,8 @@ public class LanguageTests
     {
         var s = Stage();
         var l = Language(s);
-        var texts = Enum.GetValues<TextKey>().Select(k => l.Text(k)).ToArray();
+        // The desktop adds its Quit (and places its word) after the stage is built.
+        var texts = Enum.GetValues<TextKey>().Where(k => k != TextKey.Quit).Select(k => l.Text(k)).ToArray();
         var english = texts.Select(t => t!.Text).ToArray();
         Assert.Equal(texts.Length, texts.Distinct().Count()); // a text element of its own for each
         Assert.Equal(new[] { l.q, l.w, l.qt }, new[] { l.Text(TextKey.q), l.Text(TextKey.w), l.Text(TextKey.qt) });
@@ -83,9 +84,10 @@ public class LanguageTests
 
         var s = Stage();
         var l = Language(s);
-        foreach (var row in LanguageTexts.Rows) Assert.Equal(row.En, l.Text(row.Key)!.Text);
+        var placed = LanguageTexts.Rows.Where(r => r.Key != TextKey.Quit).ToArray(); // the desktop places Quit
+        foreach (var row in placed) Assert.Equal(row.En, l.Text(row.Key)!.Text);
         l.ChangeRU();
-        foreach (var row in LanguageTexts.Rows) Assert.Equal(row.Ru, l.Text(row.Key)!.Text);
+        foreach (var row in placed) Assert.Equal(row.Ru, l.Text(row.Key)!.Text);
     }
 
     [Fact]

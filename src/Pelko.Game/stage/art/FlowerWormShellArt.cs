@@ -17,6 +17,7 @@ public static class FlowerWormShellArt
         book.Add("flower_leaves", ArtBook.Feet, Leaves());
         book.Add("worm_head", ArtBook.Middle, WormHead(0), WormHead(1), WormHead(2));
         book.Add("worm_segment", ArtBook.Middle, Segment());
+        book.Add("worm_card", ArtBook.Middle, WormCard());
         book.Add("shell", ArtBook.Middle, Shell(0), Shell(1), Shell(2), Shell(3));
     }
 
@@ -68,6 +69,18 @@ public static class FlowerWormShellArt
         for (int x = 2; x < 10; x++) EnemyArt.Put(map, x, 6, WormShades.Shade);
         EnemyArt.Dots(map, 0xFFF1B8, (3, 3), (4, 3));
         return EnemyArt.Finish(map);
+    }
+
+    // The big worm's own picture for the creatures' list: its head, jaws wide, rearing up out of the soil on two of
+    // its segments (the play pictures themselves, stacked).
+    private static PixelMap WormCard()
+    {
+        var map = new PixelMap(24, 32);
+        map.Blit(Segment(), 3, 19).Blit(Segment(), 8, 12).Blit(WormHead(2), 4, 0);
+        for (int x = 0; x < map.Width; x++)
+            for (int y = 28; y < map.Height; y++)
+                EnemyArt.Put(map, x, y, y == 28 ? 0x5E8C3Au : (x + y) % 5 == 0 ? 0x6B4A32u : 0x8A5E3Cu);
+        return map;
     }
 
     // A domed shell; a cream stripe runs round it and moves one step each frame, so the slide reads as a spin.
