@@ -11,6 +11,7 @@ internal static class Program
         ["audio"] = AudioMixBench.Run,
         ["stage"] = StageBench.Run,
         ["crowd"] = CrowdBench.Run,
+        ["headless"] = HeadlessBench.Run,
     };
 
     private static int Main(string[] args)

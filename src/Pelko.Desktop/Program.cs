@@ -85,6 +85,8 @@ internal static class Program
 
         var setup = new StageSetup(dataDir, settings, seed, seen, log, tape);
         var store = setup.Store;
+        // The disk's fsyncs take milliseconds, now and then tens of them: they are no frame's business.
+        store.WriteInBackground();
         var services = setup.Services;
         var session = setup.Session;
 
@@ -139,7 +141,7 @@ internal static class Program
     /// the exit code, never dropped silently.</summary>
     private static int FlushSave(SaveStore store, int code)
     {
-        if (store.Flush()) return code;
+        if (store.Close()) return code;
         Console.Error.WriteLine($"pelko: progress could not be saved to {store.FilePath}; see pelko.log");
         return code == 0 ? 1 : code;
     }

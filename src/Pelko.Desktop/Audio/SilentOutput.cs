@@ -2,12 +2,14 @@ using Pelko.Engine;
 
 namespace Pelko.Desktop.Audio;
 
-/// <summary>Plays nothing but keeps mixing in time, so voices still end and snapshots still glide.</summary>
+/// <summary>Plays nothing but keeps the mix's clock in time, so voices still end and snapshots still glide; no sample
+/// is summed, since nobody hears it.</summary>
 internal sealed class SilentOutput : IAudioOutput
 {
     private readonly AudioMixer _mixer;
     private readonly MixClock _clock = new(AudioMixer.SampleRate);
-    private readonly float[] _buffer = new float[1024 * 2];
+    // The same chunks a mix into a buffer of 1024 frames would take, so the voices move in the same blocks.
+    private const int Chunk = 1024;
 
     public SilentOutput(AudioMixer mixer) => _mixer = mixer;
 
@@ -16,8 +18,8 @@ internal sealed class SilentOutput : IAudioOutput
         int frames = _clock.Frames(Math.Min(realDelta, 1f));
         while (frames > 0)
         {
-            int n = Math.Min(frames, _buffer.Length / 2);
-            _mixer.Mix(_buffer.AsSpan(0, n * 2));
+            int n = Math.Min(frames, Chunk);
+            _mixer.Advance(n);
             frames -= n;
         }
     }

@@ -74,7 +74,12 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Pelko";
         Window.ClientSizeChanged += OnClientSizeChanged;
-        Deactivated += (_, _) => _devices.FocusLost();
+        Deactivated += (_, _) =>
+        {
+            _devices.FocusLost();
+            // A game left in the background may be closed without a word: what it saved is on disk first.
+            _runner?.Services.Store.Flush();
+        };
     }
 
     /// <summary>The process exit code once the game has stopped.</summary>

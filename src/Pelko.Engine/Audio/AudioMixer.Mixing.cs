@@ -11,10 +11,23 @@ public sealed partial class AudioMixer
         while (done < frames)
         {
             int n = Math.Min(BlockFrames, frames - done);
-            MixBlock(stereo.Slice(done * 2, n * 2), n);
+            MixBlock(stereo.Slice(done * 2, n * 2), n, sum: true);
             done += n;
         }
         if ((stereo.Length & 1) != 0) stereo[^1] = 0f;
+    }
+
+    /// <summary>Moves the mix on by some frames without summing a sample: voices end, loop and fade out, snapshots
+    /// glide, exactly as <see cref="Mix"/> of that many frames would, for a run where nothing is heard.</summary>
+    public void Advance(int frames)
+    {
+        int done = 0;
+        while (done < frames)
+        {
+            int n = Math.Min(BlockFrames, frames - done);
+            MixBlock(Span<float>.Empty, n, sum: false);
+            done += n;
+        }
     }
 
     private void AdvanceSnapshot(int frames)
@@ -31,7 +44,7 @@ public sealed partial class AudioMixer
         }
     }
 
-    private void MixBlock(Span<float> output, int n)
+    private void MixBlock(Span<float> output, int n, bool sum)
     {
         AdvanceSnapshot(n);
         for (int i = 0; i < _groups.Count; i++)
@@ -40,12 +53,18 @@ public sealed partial class AudioMixer
             g.Gain = MixerGroup.ToGain(g.Decibels) * (g.Parent?.Gain ?? 1f);
         }
         for (int b = 0; b < BusCount; b++) _busGain[b] = MixerGroup.ToGain(_busDb[b]);
-        for (int b = 0; b < BusCount; b++) _bus[b].AsSpan(0, n * 2).Clear();
+        if (sum)
+            for (int b = 0; b < BusCount; b++) _bus[b].AsSpan(0, n * 2).Clear();
 
         for (int i = 0; i < _voices.Length; i++)
         {
             var v = _voices[i];
-            if (v.Active) MixVoice(v, n);
+            if (v.Active) MixVoice(v, n, sum);
+        }
+        if (!sum)
+        {
+            MixedSeconds += (double)n / SampleRate;
+            return;
         }
 
         output.Clear();
@@ -60,7 +79,7 @@ public sealed partial class AudioMixer
         MixedSeconds += (double)n / SampleRate;
     }
 
-    private void MixVoice(Voice v, int n)
+    private void MixVoice(Voice v, int n, bool sum)
     {
         var src = v.Source!;
         if (!v.Releasing && !src.Exists) v.ReleaseLeft = ReleaseFrames;
@@ -110,7 +129,9 @@ public sealed partial class AudioMixer
 
         bool loop = !v.OneShot && src.Loop;
         double step = pitch * v.Clip.SampleRate / (double)SampleRate;
-        bool ended = Resample(v, _bus[group.Bus], n, step, loop, v.GainL, v.GainR, endL, endR);
+        // A NaN pitch would never end a one-shot and would poison the bus filter for good: it holds still instead.
+        if (double.IsNaN(step)) step = 0.0;
+        bool ended = sum ? Resample(v, _bus[group.Bus], n, step, loop, v.GainL, v.GainR, endL, endR) : Move(v, n, step, loop);
 
         v.GainL = endL;
         v.GainR = endR;
@@ -122,24 +143,67 @@ public sealed partial class AudioMixer
         if (ended) Free(v);
     }
 
+    /// <summary>Above pitch 1 a pre-filtered lower-rate copy is read, so that no harmonic folds over the output's Nyquist.</summary>
+    private static int LevelOf(double step) => step <= 1.0 ? 0 : step <= 2.0 ? 1 : 2;
+
+    private static double ScaleOf(int level) => level == 0 ? 1.0 : level == 1 ? 0.5 : 0.25;
+
+    /// <summary>The first k in 1..n at which <c>from + inc * k</c> reaches <paramref name="length"/>, or n + 1.</summary>
+    /// <remarks>Positions are always that one expression, in the mix and in <see cref="Move"/> alike, so a voice heard
+    /// and a voice only timed end on the same frame.</remarks>
+    private static int FramesToEnd(double from, double inc, int length, int n)
+    {
+        if (!(from + inc * n >= length)) return n + 1;
+        double guess = Math.Ceiling((length - from) / inc);
+        int k = guess >= 1.0 ? (guess <= n ? (int)guess : n) : 1;
+        while (k > 1 && from + inc * (k - 1) >= length) k--;
+        while (from + inc * k < length) k++;
+        return k;
+    }
+
+    /// <summary>Moves a voice on by n frames as <see cref="Resample"/> does, without reading a sample; true when a
+    /// one-shot ran past its end.</summary>
+    private static bool Move(Voice v, int n, double step, bool loop)
+    {
+        int level = LevelOf(step);
+        var clip = v.Clip.Level(level);
+        double scale = ScaleOf(level);
+        int len = clip.Frames;
+        if (len == 0) return true;
+        double from = v.Position * scale, inc = step * scale;
+        int done = 0;
+        while (true)
+        {
+            int k = FramesToEnd(from, inc, len, n - done);
+            if (k > n - done) break;
+            if (!loop) return true;
+            from = (from + inc * k) % len;
+            done += k;
+        }
+        v.Position = (from + inc * (n - done)) / scale;
+        return false;
+    }
+
     /// <summary>Adds n frames of the voice into a bus with a linear gain ramp; true when a one-shot ran past its end.</summary>
     private static bool Resample(Voice v, float[] bus, int n, double step, bool loop, float l0, float r0, float l1, float r1)
     {
-        // Above pitch 1 read a pre-filtered lower-rate copy so that no harmonic folds over the output's Nyquist.
-        int level = step <= 1.0 ? 0 : step <= 2.0 ? 1 : 2;
+        int level = LevelOf(step);
         var clip = v.Clip.Level(level);
-        double scale = level == 0 ? 1.0 : level == 1 ? 0.5 : 0.25;
-        double pos = v.Position * scale;
+        double scale = ScaleOf(level);
         double inc = step * scale;
         var s = clip.Samples;
         int len = clip.Frames;
         int ch = clip.Channels;
         if (len == 0) return true;
         float dl = (l1 - l0) / n, dr = (r1 - r0) / n;
+        // Frame i reads from + inc * (i - since): one multiply from the last wrap, not a running sum, so Move agrees.
+        double from = v.Position * scale;
+        int since = 0;
         bool ended = false;
 
         for (int i = 0; i < n; i++)
         {
+            double pos = from + inc * (i - since);
             int idx = (int)pos;
             float t = (float)(pos - idx);
             float gl = l0 + dl * i, gr = r0 + dr * i;
@@ -168,14 +232,15 @@ public sealed partial class AudioMixer
                 bus[2 * i] += yl * gl;
                 bus[2 * i + 1] += yr * gr;
             }
-            pos += inc;
-            if (pos >= len)
+            double next = from + inc * (i + 1 - since);
+            if (next >= len)
             {
-                if (loop) pos %= len;
-                else { ended = true; break; }
+                if (!loop) { ended = true; break; }
+                from = next % len;
+                since = i + 1;
             }
         }
-        v.Position = pos / scale;
+        if (!ended) v.Position = (from + inc * (n - since)) / scale;
         return ended;
     }
 

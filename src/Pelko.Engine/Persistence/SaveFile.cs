@@ -7,19 +7,22 @@ namespace Pelko.Engine;
 internal sealed class SaveFile
 {
     private const int Version = 1;
-    private readonly Log _log;
     private readonly string _folder;
     private bool _lastWriteFailed;
     private bool _backupFailed;
+    private Action<string> _say;
 
     public SaveFile(string folder, Log log)
     {
         _folder = folder;
-        _log = log;
+        _say = log.Write;
         Path = System.IO.Path.Combine(folder, "save.json");
     }
 
     public string Path { get; }
+
+    /// <summary>Sends the writing's log lines elsewhere: a writer thread queues them for the thread that owns the log.</summary>
+    internal void SayThrough(Action<string> say) => _say = say;
 
     public string BackupPath => Path + ".bak";
 
@@ -45,15 +48,15 @@ internal sealed class SaveFile
         floats.Clear();
         if (TryRead(BackupPath, ints, floats, out bool backupPresent))
         {
-            if (present || backupPresent) _log.Write($"save: restored the saved state from {BackupPath}");
+            if (present || backupPresent) _say($"save: restored the saved state from {BackupPath}");
             return;
         }
         ints.Clear();
         floats.Clear();
         if (backupPresent)
-            _log.Write("save: no readable saved state; starting with an empty one");
+            _say("save: no readable saved state; starting with an empty one");
         else if (present)
-            _log.Write("save: no backup to restore; starting with an empty saved state");
+            _say("save: no backup to restore; starting with an empty saved state");
     }
 
     /// <summary>True when the file was read; a file that is there but damaged, or is no regular file, is set aside.</summary>
@@ -158,13 +161,13 @@ internal sealed class SaveFile
             // The file's own fsync is checked by Flush above; the rename is durable only once the folder is synced.
             FolderSync.Sync(_folder);
             Writes++;
-            if (_lastWriteFailed) _log.Write("save: writing works again");
+            if (_lastWriteFailed) _say("save: writing works again");
             _lastWriteFailed = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_lastWriteFailed) _log.Write($"save: cannot write {Path} ({e.Message}); will keep trying");
+            if (!_lastWriteFailed) _say($"save: cannot write {Path} ({e.Message}); will keep trying");
             _lastWriteFailed = true;
             TryDelete(TempPath);
             return false;
@@ -189,7 +192,7 @@ internal sealed class SaveFile
         {
             if (!File.Exists(TempPath)) throw;
             File.Move(TempPath, Path, overwrite: true);
-            if (!_backupFailed) _log.Write($"save: cannot keep the backup {BackupPath} ({e.Message}); the save itself is written");
+            if (!_backupFailed) _say($"save: cannot keep the backup {BackupPath} ({e.Message}); the save itself is written");
             _backupFailed = true;
         }
     }
@@ -246,14 +249,14 @@ internal sealed class SaveFile
     /// <summary>Renames a bad file (or whatever else is in its place) with a timestamp, so nothing is ever lost.</summary>
     private void SetAside(string path, string why)
     {
-        _log.Write($"save: {path} {why}");
+        _say($"save: {path} {why}");
         try
         {
-            _log.Write($"save: set the damaged file aside as {RegularFile.SetAside(path)}");
+            _say($"save: set the damaged file aside as {RegularFile.SetAside(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"save: could not set {path} aside ({e.Message})");
+            _say($"save: could not set {path} aside ({e.Message})");
         }
     }
 }

@@ -8,6 +8,7 @@ public sealed class SaveStore
     private readonly Dictionary<string, float> _floats = new();
     private readonly Log _log;
     private readonly SaveFile? _file;
+    private SaveWriter? _writer;
     private bool _dirty;
     private int _waitFrames;
     private int _retryGap;
@@ -34,6 +35,14 @@ public sealed class SaveStore
         return store;
     }
 
+    /// <summary>From now on the file is written on a thread of its own: the frame only hands over a copy of what
+    /// changed, and the writer writes the newest copy it has. <see cref="Flush"/> (exit, quit, a lost focus) waits for it.</summary>
+    public void WriteInBackground()
+    {
+        if (_file == null || _writer != null) return;
+        _writer = new SaveWriter(_file);
+    }
+
     /// <summary>The save file's path, or null for an in-memory store.</summary>
     public string? FilePath => _file?.Path;
 
@@ -41,13 +50,15 @@ public sealed class SaveStore
     public int Writes => _file?.Writes ?? 0;
 
     /// <summary>How many times a write has been tried, failed tries included.</summary>
-    public int WriteAttempts { get; private set; }
+    public int WriteAttempts => _attempts + (_writer?.Attempts ?? 0);
+
+    private int _attempts;
 
     /// <summary>True while changes wait to be written because the last write failed.</summary>
-    public bool WriteFailing => _dirty && _retryGap > 0;
+    public bool WriteFailing => _writer?.Failing ?? (_dirty && _retryGap > 0);
 
     /// <summary>True when some change has not reached the file (never for an in-memory store).</summary>
-    public bool HasUnsavedChanges => _dirty && _file != null;
+    public bool HasUnsavedChanges => _file != null && (_dirty || _writer?.Behind == true);
 
     /// <summary>True when the key holds a value of either type.</summary>
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
@@ -91,6 +102,14 @@ public sealed class SaveStore
     /// <summary>Writes what changed this frame to disk (called by the host at the end of every frame).</summary>
     public void EndFrame()
     {
+        if (_writer != null)
+        {
+            while (_writer.TryTakeLine(out var line)) _log.Write(line);
+            if (!_dirty) return;
+            _writer.Hand(_ints, _floats);
+            _dirty = false;
+            return;
+        }
         if (!_dirty || _file == null) return;
         // A failed write stays due; the tries back off (1, 2, 4 ... frames up to a cap) instead of hammering the disk.
         if (_waitFrames > 0)
@@ -104,13 +123,30 @@ public sealed class SaveStore
     /// <summary>Writes what is due now, whatever the back-off says (at exit); true when nothing is left unwritten.</summary>
     public bool Flush()
     {
+        if (_writer != null)
+        {
+            if (_dirty) _writer.Hand(_ints, _floats);
+            _dirty = false;
+            bool done = _writer.Drain();
+            while (_writer.TryTakeLine(out var line)) _log.Write(line);
+            return done;
+        }
         if (!_dirty || _file == null) return true;
         return TryWrite();
     }
 
+    /// <summary>Writes what is due and ends the writer thread (the store then writes on the calling thread).</summary>
+    public bool Close()
+    {
+        bool done = Flush();
+        _writer?.Dispose();
+        _writer = null;
+        return done;
+    }
+
     private bool TryWrite()
     {
-        WriteAttempts++;
+        _attempts++;
         if (_file!.Write(_ints, _floats))
         {
             _dirty = false;

@@ -54,6 +54,28 @@ public sealed class AudioCaptureTests : IDisposable
         Assert.True(afterUnpause.Rms > 0.005, $"the music should play after the unpause, RMS {afterUnpause.Rms}");
     }
 
+    [Fact]
+    public void A_run_nobody_hears_ends_as_the_same_run_captured()
+    {
+        // Without --audio-out the voices only keep their clocks; every wait on a sound must still end on the same frame.
+        string script = _temp.In("fight.txt");
+        File.WriteAllText(script, "0.5 tap PolicyAccept\n3.6 tap NextComicBtn\n6.7 tap NextComicBtn\n9.8 tap NextComicBtn\n10.3 tap pause\n"
+            + "12.0 down attack\n12.0 down left\n13.5 up left\n14.0 tap jump\n15.0 down right\n17.0 up right\n17.2 tap jump\n"
+            + "19.0 down left\n21.0 up left\n22.0 tap jump\n24.0 down right\n25.0 up right\n26.0 tap jump\n28.0 down left\n");
+        var dumps = new List<string>();
+        foreach (bool heard in new[] { true, false })
+        {
+            string name = heard ? "heard" : "silent";
+            var args = new List<string> { "--headless", "--frames", "2400", "--seed", "7", "--script", script, "--data-dir", _temp.In(name),
+                "--dump", _temp.In(name + ".json") };
+            if (heard) args.AddRange(new[] { "--audio-out", _temp.In(name + ".wav") });
+            var (code, _, stderr) = Run(new Dictionary<string, string?>(), args.ToArray());
+            Assert.True(code == 0, $"exit {code}: {stderr}");
+            dumps.Add(File.ReadAllText(_temp.In(name + ".json")));
+        }
+        Assert.Equal(dumps[0], dumps[1]);
+    }
+
     private string Headless(string name, string? script)
     {
         var wav = _temp.In(name + ".wav");

@@ -37,72 +37,110 @@ internal sealed class SoundCache
     /// <summary>The file this build reads and writes.</summary>
     public string FilePath => _path;
 
+    /// <summary>The build's key: the compiler's identity of the game's and the engine's code (recipes, synthesiser and
+    /// clip alike). A deterministic build gives the same code the same identity, and reading it costs nothing, where
+    /// hashing the whole assembly took a share of every launch.</summary>
     private static string? BuildKey()
     {
-        try
-        {
-            string dll = typeof(SoundCache).Assembly.Location;
-            if (dll.Length == 0 || !File.Exists(dll)) return null;
-            using var file = File.OpenRead(dll);
-            return Convert.ToHexString(SHA256.HashData(file), 0, 12).ToLowerInvariant();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+        Span<byte> ids = stackalloc byte[32];
+        if (!typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids[..16])
+            || !typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids[16..]))
             return null;
-        }
+        return Convert.ToHexString(SHA256.HashData(ids), 0, 12).ToLowerInvariant();
     }
 
     /// <summary>The clips of the file, in the order they were written; null when there is none or it is damaged.</summary>
     public AudioClip[]? TryLoad()
     {
-        byte[] bytes;
+        AudioClip[]? clips;
         try
         {
             if (!File.Exists(_path)) return null;
-            bytes = File.ReadAllBytes(_path);
+            using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            clips = Read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Write($"sounds: cannot read {_path} ({e.Message}); rendering them again");
             return null;
         }
-        var clips = Parse(bytes);
         _log?.Write(clips == null ? $"sounds: {_path} is damaged; rendering them again" : $"sounds: read from {_path}");
         return clips;
     }
 
-    private static AudioClip[]? Parse(byte[] bytes)
+    /// <summary>Reads the samples straight into the clips' own arrays, hashing as it goes: no copy of the whole file.</summary>
+    private static AudioClip[]? Read(Stream file)
     {
         const int hashLength = 32;
-        if (bytes.Length < hashLength + Magic.Length) return null;
-        var body = bytes.AsSpan(0, bytes.Length - hashLength);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - hashLength))) return null;
-        try
+        long bodyLength = file.Length - hashLength;
+        if (bodyLength < Magic.Length + 8) return null;
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var reader = new HashingReader(file, hash, bodyLength);
+        Span<byte> head = stackalloc byte[Magic.Length];
+        if (!reader.Fill(head) || Encoding.ASCII.GetString(head) != Magic) return null;
+        if (reader.Int() != FormatVersion) return null;
+        int count = reader.Int();
+        if (count < 0 || count > 10_000) return null;
+        var clips = new AudioClip[count];
+        for (int i = 0; i < count; i++)
         {
-            using var reader = new BinaryReader(new MemoryStream(bytes, 0, body.Length), Encoding.UTF8);
-            if (Encoding.ASCII.GetString(reader.ReadBytes(Magic.Length)) != Magic || reader.ReadInt32() != FormatVersion) return null;
-            int count = reader.ReadInt32();
-            if (count < 0 || count > 10_000) return null;
-            var clips = new AudioClip[count];
-            for (int i = 0; i < count; i++)
-            {
-                string name = reader.ReadString();
-                int rate = reader.ReadInt32();
-                int channels = reader.ReadInt32();
-                int length = reader.ReadInt32();
-                if (rate <= 0 || channels is not (1 or 2) || length < 0) return null;
-                int at = (int)reader.BaseStream.Position;
-                if (at + (long)length * 4 > body.Length) return null;
-                var samples = new float[length];
-                Buffer.BlockCopy(bytes, at, samples, 0, length * 4);
-                reader.BaseStream.Position = at + length * 4;
-                clips[i] = new AudioClip(name, samples, rate, channels);
-            }
-            return reader.BaseStream.Position == body.Length ? clips : null;
+            string? name = reader.String();
+            int rate = reader.Int();
+            int channels = reader.Int();
+            int length = reader.Int();
+            if (name == null || rate <= 0 || channels is not (1 or 2) || length < 0 || reader.Left < length * 4L) return null;
+            var samples = new float[length];
+            if (!reader.Fill(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()))) return null;
+            clips[i] = new AudioClip(name, samples, rate, channels);
         }
-        catch (EndOfStreamException)
+        if (reader.Left != 0 || reader.Broken) return null;
+        Span<byte> kept = stackalloc byte[hashLength];
+        if (file.ReadAtLeast(kept, hashLength, throwOnEndOfStream: false) != hashLength) return null;
+        Span<byte> sum = stackalloc byte[hashLength];
+        hash.GetHashAndReset(sum);
+        return sum.SequenceEqual(kept) ? clips : null;
+    }
+
+    /// <summary>Reads the body of the file in the writer's order (little-endian ints, length-prefixed UTF-8 names),
+    /// feeding every byte to the hash; a short or overlong field marks it broken.</summary>
+    private sealed class HashingReader(Stream file, IncrementalHash hash, long bodyLength)
+    {
+        public long Left { get; private set; } = bodyLength;
+
+        public bool Broken { get; private set; }
+
+        public bool Fill(Span<byte> into)
         {
-            return null;
+            if (Broken || into.Length > Left || file.ReadAtLeast(into, into.Length, throwOnEndOfStream: false) != into.Length)
+            {
+                Broken = true;
+                return false;
+            }
+            hash.AppendData(into);
+            Left -= into.Length;
+            return true;
+        }
+
+        public int Int()
+        {
+            Span<byte> b = stackalloc byte[4];
+            return Fill(b) ? System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(b) : -1;
+        }
+
+        /// <summary>A BinaryWriter string: a 7-bit encoded byte length, then the bytes.</summary>
+        public string? String()
+        {
+            int length = 0;
+            Span<byte> one = stackalloc byte[1];
+            for (int shift = 0; ; shift += 7)
+            {
+                if (shift > 28 || !Fill(one)) return null;
+                length |= (one[0] & 0x7F) << shift;
+                if ((one[0] & 0x80) == 0) break;
+            }
+            if (length < 0 || length > 4096) return null;
+            var bytes = new byte[length];
+            return Fill(bytes) ? Encoding.UTF8.GetString(bytes) : null;
         }
     }
 
