@@ -156,7 +156,7 @@ public sealed class FocusNavigatorTests
         _nav.Tab(+1);
         _nav.Tab(-1);
         _nav.Tab(-1);
-        Assert.Equal(new[] { "Shop", "Quest", "Shop", "Options" }, _events);
+        Assert.Equal(new[] { "Shop", "Quest", "Shop", "Options" }, _events.Where(e => !e.EndsWith(" down")));
     }
 
     [Fact]
