@@ -51,8 +51,17 @@ public sealed class FocusNavigator
             var c = Selectable(objs[i]);
             if (c != null && Reachable(c)) _controls.Add(c);
         }
-        if (Focused == null || !_controls.Contains(Focused)) Focused = Default();
+        if (Focused == null || !_controls.Contains(Focused))
+        {
+            Focused = Default();
+            _playerChose = false;
+        }
+        // Panels slide in one after another: until the player moves, the selection waits for the main action.
+        else if (!_playerChose && (Focused is not UiButton b || (b.FocusRole & FocusRole.Main) == 0) && FirstWith(FocusRole.Main) is { } main)
+            Focused = main;
     }
+
+    private bool _playerChose;
 
     private static Component? Selectable(SceneObject o)
     {
@@ -125,19 +134,20 @@ public sealed class FocusNavigator
             var d = Centre(c) - from;
             float along = Vector2.Dot(d, direction);
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            // Off to the side counts double, so the next one in the row beats a nearer one in the next row.
+            // Off to the side counts four times, so the next one in the row beats a nearer one in the next row.
             if (along > 0.05f)
             {
-                float score = along + across * 2f;
+                float score = along + across * 4f;
                 if (score < bestScore) { bestScore = score; best = c; }
             }
             else
             {
-                float score = along + across * 2f;   // along ≤ 0: the farthest back in the same row scores lowest
+                float score = along + across * 4f;   // along ≤ 0: the farthest back in the same row scores lowest
                 if (score < wrapScore) { wrapScore = score; wrap = c; }
             }
         }
         Focused = best ?? wrap ?? Focused;
+        _playerChose = true;
     }
 
     // Shows a hidden selection; true when it was already shown (the key may act).
@@ -198,6 +208,7 @@ public sealed class FocusNavigator
         Hold(tab, isFocus: false);
         Let(click: true);
         if (Focused is UiButton f && (f.FocusRole & FocusRole.Tab) != 0) Focused = tab;
+        _playerChose = true;
     }
 
     /// <summary>A step key went up: a slider stepped by keys has its choice made final, as when a drag lets go.</summary>
