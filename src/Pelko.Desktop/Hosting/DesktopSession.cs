@@ -14,6 +14,7 @@ public sealed class DesktopSession
         Settings = settings;
         Log = log;
         Bindings = KeyBindings.FromSettings(settings, log);
+        MenuKeys = MenuBindings.FromSettings(settings, log);
         _requestQuit = RequestQuit;
     }
 
@@ -29,6 +30,9 @@ public sealed class DesktopSession
 
     /// <summary>The key and pad layout from the settings.</summary>
     public KeyBindings.Binding[] Bindings { get; }
+
+    /// <summary>The menu keys from the settings.</summary>
+    public MenuBindings MenuKeys { get; }
 
     /// <summary>The recorder or the replay of this run, when there is one.</summary>
     public Automation.IFrameTape? Tape { get; init; }
@@ -51,5 +55,6 @@ public sealed class DesktopSession
     {
         PelkoStage.Build(scene, out var stage);
         QuitButtonBuilder.Build(stage.Panels, _requestQuit);
+        ControlsCardBuilder.Build(stage, ControlsRows.From(Bindings, MenuKeys));
     }
 }

@@ -43,7 +43,7 @@ public sealed class ButtonGlyphs
         Buttons.DPadLeft or Buttons.LeftThumbstickLeft => "◀", Buttons.DPadRight or Buttons.LeftThumbstickRight => "▶",
         Buttons.DPadUp or Buttons.LeftThumbstickUp => "▲", Buttons.DPadDown or Buttons.LeftThumbstickDown => "▼",
         Buttons.LeftTrigger => "LT", Buttons.RightTrigger => "RT", Buttons.LeftShoulder => "LB", Buttons.RightShoulder => "RB",
-        Buttons.Start => "Start", Buttons.Back => "Back",
+        Buttons.Start => "Start", Buttons.Back => "Back", Buttons.LeftStick => "LS", Buttons.RightStick => "RS",
         _ => b.ToString(),
     };
 }

@@ -25,8 +25,9 @@ public sealed class DeviceInput : IFrameInput
     private bool _mouseDown;
     private bool _focusLost;
 
-    public DeviceInput(KeyBindings.Binding[]? bindings = null)
+    public DeviceInput(KeyBindings.Binding[]? bindings = null, MenuBindings? menu = null)
     {
+        Focus = new FocusKeys(menu);
         _bindings = bindings ?? KeyBindings.Default;
         var names = new string[_bindings.Length];
         for (int i = 0; i < names.Length; i++) names[i] = _bindings[i].ButtonName;
@@ -46,6 +47,9 @@ public sealed class DeviceInput : IFrameInput
     /// <summary>Which device was used last: a bound key, a pad button, or a touch or click.</summary>
     public InputLook Look { get; private set; }
 
+    /// <summary>The menu keys and the selection they move while a panel is up.</summary>
+    public FocusKeys Focus { get; }
+
     /// <summary>Call when the window loses focus: everything held is released and the scene hears of it next frame.</summary>
     public void FocusLost() => _focusLost = true;
 
@@ -64,6 +68,7 @@ public sealed class DeviceInput : IFrameInput
             return;
         }
         PollKeys(scene);
+        PollMenuKeys(scene);
         PollTouch(scene);
         // A finger on the screen owns the pointers; a mouse click synthesised from it must not press a second time.
         if (_touchIds.Count == 0) PollMouse(scene);
@@ -82,6 +87,7 @@ public sealed class DeviceInput : IFrameInput
     private void ReleaseEverything()
     {
         _keys.ReleaseAll();
+        Focus.ReleaseAll();
         _pointers.CancelAll();
         _mouseDown = false;
         _touchIds.Clear();
@@ -110,6 +116,29 @@ public sealed class DeviceInput : IFrameInput
         }
     }
 
+    // After the play keys: a key both kinds share (Space, Esc) reaches its play button only when a finger could.
+    private void PollMenuKeys(Scene scene)
+    {
+        Focus.Update(scene, Focus.Bindings.Read(Keyboard.GetState(), GamePad.GetState(0)));
+        if (Focus.PressedWith is { } look) Look = look;
+    }
+
+    // A mouse that moves hides the selection: the pointer is what the player uses now.
+    private void WatchPointer(int x, int y)
+    {
+        bool moved = Math.Abs(x - _mouseX) > 2 || Math.Abs(y - _mouseY) > 2;
+        if (moved && _mouseSeen && Focus.Navigator.Active && Focus.Navigator.Visible)
+        {
+            Focus.PointerMoved();
+            Look = InputLook.Touch;
+        }
+        if (moved || !_mouseSeen) (_mouseX, _mouseY) = (x, y);
+        _mouseSeen = true;
+    }
+
+    private int _mouseX, _mouseY;
+    private bool _mouseSeen;
+
     private static bool KeyDown(KeyBindings.Binding b, KeyboardState keys)
     {
         for (int k = 0; k < b.Keys.Length; k++)
@@ -128,6 +157,7 @@ public sealed class DeviceInput : IFrameInput
     private void PollMouse(Scene scene)
     {
         var m = Mouse.GetState();
+        WatchPointer(m.X, m.Y);
         if (MouseButtons != null)
         {
             // Every press and release in order, each where it happened; then a held button follows the mouse.

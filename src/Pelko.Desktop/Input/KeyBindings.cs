@@ -31,6 +31,7 @@ public static class KeyBindings
             yield return new("Keys" + Actions[i], string.Join(", ", Default[i].Keys));
             yield return new("Pad" + Actions[i], string.Join(", ", Default[i].PadButtons));
         }
+        foreach (var entry in MenuBindings.DefaultSettings()) yield return entry;
     }
 
     /// <summary>The layout the settings ask for. An entry that is missing, empty or names an unknown key keeps that
@@ -47,7 +48,7 @@ public static class KeyBindings
         return result;
     }
 
-    private static T[] Read<T>(string setting, T[] fallback, IReadOnlyDictionary<string, string> settings, Log log) where T : struct, Enum
+    internal static T[] Read<T>(string setting, T[] fallback, IReadOnlyDictionary<string, string> settings, Log log) where T : struct, Enum
     {
         if (!settings.TryGetValue(setting, out var text) || string.IsNullOrWhiteSpace(text)) return fallback;
         var names = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -16,6 +16,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly FontBook _fonts;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly FocusOverlay _focus;
 
     /// <param name="fontFile">The interface's typeface.</param>
     /// <param name="pages">Atlas pages to upload now; the first one's free space also takes the glyphs.</param>
@@ -34,6 +35,7 @@ public sealed class FrameRenderer : IDisposable
         _white.SetData(new[] { Color.White });
         _world = new WorldRenderer(_quads, _textures, atlasWhite, _white);
         _ui = new UiRenderer(_sprites, _textures, _fonts, atlasWhite, _white);
+        _focus = new FocusOverlay(_sprites, _fonts, _white);
     }
 
     /// <summary>The glyphs the on-screen buttons show in the key or pad look.</summary>
@@ -42,6 +44,9 @@ public sealed class FrameRenderer : IDisposable
         get => _ui.Glyphs;
         set => _ui.Glyphs = value;
     }
+
+    /// <summary>The keyboard and pad selection drawn over the interface, and its prompts.</summary>
+    public FocusOverlay Focus => _focus;
 
     // Rows of a page down to its last opaque pixel, plus a spare row: the glyph packer starts below them.
     private static int UsedRows(TexturePage page)
@@ -76,6 +81,7 @@ public sealed class FrameRenderer : IDisposable
 
         _device.Viewport = new Viewport(0, 0, width, height);
         _ui.Draw(scene, box);
+        _focus.Draw(scene, box);
     }
 
     /// <summary>A one-line notice of the host's own (a save that cannot be written) on a dark strip below the top row of the interface.</summary>

@@ -98,10 +98,13 @@ public sealed class UiRenderer
         Draw(_textures.Get(s.Page), new Rectangle(s.X, s.Y, srcW, s.Height), tl, br, c);
     }
 
+    /// <summary>Least opacity of a keycap, whatever the buttons' opacity setting.</summary>
+    private const float ReadableKeycap = 0.85f;
+
     private static readonly Colour CapFace = new(0.96f, 0.93f, 0.86f), CapSide = new(0.62f, 0.58f, 0.68f);
 
     // A square keycap in the button's place: dark rim, a lower side and a light face with the glyph, at the button's
-    // own opacity (the options' fade reaches it through the group alpha and the image colour).
+    // own opacity or a readable one, whichever is stronger.
     private void DrawKeycap(string glyph, UiImage image, UiRect rect, Letterbox box, float alpha)
     {
         var (x, y, w, h) = rect.CanvasBounds();
@@ -109,7 +112,8 @@ public sealed class UiRenderer
         float cx = x + w / 2f, cy = y + h / 2f, half = side / 2f, rim = side * 0.06f;
         var button = image.Owner.GetComponent<UiButton>();
         bool held = button != null && button.IsHeld;
-        float a = alpha * image.Color.A;
+        // A keycap is read, not just seen: never as faint as the see-through touch art it stands in for.
+        float a = MathF.Max(alpha * image.Color.A, ReadableKeycap);
         var tint = held ? button!.PressedTint : Colour.White;
         float lift = held ? 0f : side * 0.07f;
         Box(box, cx - half, cy - half, side, side, ColourConvert.Premultiplied(OutlineColour, a));

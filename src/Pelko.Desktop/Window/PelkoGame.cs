@@ -48,7 +48,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     {
         _session = session;
         var bindings = session?.Bindings ?? KeyBindings.Default;
-        _devices = new DeviceInput(bindings);
+        _devices = new DeviceInput(bindings, session?.MenuKeys);
         _glyphs = new ButtonGlyphs(bindings);
         _startState = session == null ? WindowState.Default : WindowState.FromSettings(session.Settings);
         _stats = stats;
@@ -133,6 +133,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         // The atlas is uploaded now, so the first frame does not stall on it.
         var pages = ScenePages.Find(_runner.Scene);
         _renderer = new FrameRenderer(GraphicsDevice, _fontFile, pages, ScenePages.WhitePixel(pages)) { Glyphs = _glyphs };
+        _renderer.Focus.Keys = _devices.Focus;
     }
 
     private bool _fullscreenPending;
@@ -161,6 +162,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
         // The buttons wear the look of the device used last; the cursor shows only for pointer play.
         _glyphs.Look = _devices.Look;
+        if (_renderer != null) _renderer.Focus.Look = _devices.Look;
         bool pointerPlay = _devices.Look == InputLook.Touch;
         if (IsMouseVisible != pointerPlay) IsMouseVisible = pointerPlay;
         if (!_graphics.IsFullScreen && Window.ClientBounds.Width > 0) _windowedPosition = Window.Position;

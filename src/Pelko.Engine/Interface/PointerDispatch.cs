@@ -112,7 +112,14 @@ public sealed class PointerDispatch
             _listedFor = scene;
             _listedFrame = scene.Time.Frame;
         }
-        var objs = _drawList.Objects;
+        return TopmostAt(_drawList.Objects, point);
+    }
+
+    /// <summary>The topmost control that takes input at a canvas point among objects in draw order, or null; a
+    /// blocking picture over it hides it. Pointers and the keyboard selection both ask this, so a control that a
+    /// finger cannot reach (on a page not shown, under a card) takes neither.</summary>
+    public static Component? TopmostAt(IReadOnlyList<SceneObject> objs, Vector2 point)
+    {
         for (int i = objs.Count - 1; i >= 0; i--)
         {
             var o = objs[i];

@@ -24,6 +24,15 @@ public sealed class UiButton : Component
     /// <summary>Tint of the button's image while held (multiplied).</summary>
     public Colour PressedTint = new(0.8f, 0.8f, 0.8f);
 
+    /// <summary>What the button is to keyboard and pad navigation (a property, so a scene dump does not list it).</summary>
+    public FocusRole FocusRole { get; set; }
+
+    /// <summary>For a tab: the marker that is shown while this tab is the chosen one.</summary>
+    public SceneObject? ChosenMarker { get; set; }
+
+    /// <summary>False for the play controls, which keys hold by binding rather than by selection.</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>How many pointers or keys hold the button now.</summary>
     public int HeldBy { get; private set; }
 

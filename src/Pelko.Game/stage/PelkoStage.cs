@@ -54,6 +54,7 @@ public static class PelkoStage
         // Last, so their creation draws (the death quote, a first start's vignette, the grass) follow every earlier one.
         MenusBuilder.Build(scene, ui, counters, panels, adverts, shop);
         LivingSceneryBuilder.Build(scene, hero, backdrop);
-        stage = new StageHandle(panels);
+        NavigationBuilder.Author(scene, counters.Pause);
+        stage = new StageHandle(panels, counters.Pause);
     }
 }

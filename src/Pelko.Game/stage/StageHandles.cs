@@ -34,8 +34,9 @@ public sealed record PanelsHandle(PlacedTexts Texts, CardHandle PauseCard, UiTex
     CardHandle SideCard, UiText ShopLabel, UiButton StoryButton, UiText StoryLabel, SceneObject[] SideGrass,
     CardHandle CanvasCard, UiButton FreeCoin, UiText FreeCoinLabel);
 
-/// <summary>What the built stage hands to the host: the panels, so the desktop can add its Quit button to the side menu.</summary>
-public sealed record StageHandle(PanelsHandle Panels);
+/// <summary>What the built stage hands to the host: the panels and their controller, so the desktop can add its Quit
+/// button to the side menu and its controls card to the pause panel.</summary>
+public sealed record StageHandle(PanelsHandle Panels, Pause Pause);
 
 /// <summary>
 /// The texts of the table as their builders place them, by key; handed to the language component once it exists.
