@@ -1,0 +1,69 @@
+using System.Numerics;
+using Pelko.Engine;
+using Pelko.Game.Stage.Art;
+using static Pelko.Game.Stage.PanelKit;
+
+namespace Pelko.Game.Stage;
+
+/// <summary>
+/// The Assist page of the options (placed after the sound pages, where a player looking for "easier" looks first) and
+/// the assist markers on the HUD, the death panel and the run-end panel.
+/// </summary>
+public static class AssistBuilder
+{
+    /// <summary>Where the page goes among the Options pages: after the four pages of sliders.</summary>
+    private const int PageIndex = 4;
+
+    /// <summary>The markers' text size: small, so it informs without covering play.</summary>
+    private const float MarkSize = 0.3f;
+
+    internal static AssistScr Build(Pause pause, InterfaceHandle ui, SceneObject optionsTab, ListScr list, LanguageOptionScr language)
+    {
+        var assist = pause.Owner.CreateChild("AssistOption").AddComponent<AssistScr>();
+        assist.language = language;
+        assist.pauseScr = pause;
+
+        var page = optionsTab.CreateChild("AssistPage");
+        page.SetActive(false);
+        list.OptionsList.Insert(Math.Min(PageIndex, list.OptionsList.Count), page);
+
+        assist.SpeedCaption = Caption(page, "SpeedCaption", 0);
+        Button(page, "AssistSlowerBtn", new Vector2(0.6f, OptionsBuilder.RowY(0)), new Vector2(1.0f, 0.7f), "<",
+            PanelPalette.CardLight, PanelPalette.Outline, assist.SlowerBtn);
+        assist.SpeedValue = Text(page, "SpeedValue", new Vector2(2.3f, OptionsBuilder.RowY(0)), "100 %", 0.4f, PanelPalette.Text);
+        Button(page, "AssistFasterBtn", new Vector2(4.0f, OptionsBuilder.RowY(0)), new Vector2(1.0f, 0.7f), ">",
+            PanelPalette.CardLight, PanelPalette.Outline, assist.FasterBtn);
+
+        assist.GraceCaption = Caption(page, "GraceCaption", 1);
+        Button(page, "AssistGraceBtn", new Vector2(2.3f, OptionsBuilder.RowY(1)), new Vector2(2.6f, 0.7f), "",
+            PanelPalette.CardLight, PanelPalette.Outline, assist.GraceBtn);
+        assist.GraceValue = Text(page, "GraceValue", new Vector2(2.3f, OptionsBuilder.RowY(1) + 0.04f), "", 0.36f, PanelPalette.Text);
+
+        assist.InvincibleCaption = Caption(page, "InvincibleCaption", 2);
+        Button(page, "AssistInvincibleBtn", new Vector2(2.3f, OptionsBuilder.RowY(2)), new Vector2(2.6f, 0.7f), "",
+            PanelPalette.CardLight, PanelPalette.Outline, assist.InvincibleBtn);
+        assist.InvincibleValue = Text(page, "InvincibleValue", new Vector2(2.3f, OptionsBuilder.RowY(2) + 0.04f), "", 0.36f, PanelPalette.Text);
+
+        assist.NoteText = Wrapped(page, "AssistNote", new Vector2(0f, OptionsBuilder.RowY(3) - 0.2f), new Vector2(10.6f, 0.9f), 0.32f, PanelPalette.Muted);
+
+        // Under the boss bar, out of the way of the counters; under each card, where the eye goes after reading it.
+        assist.HudMark = Mark(ui.Canvas, "AssistMark", new Vector2(6.1f, 3.95f));
+        assist.DeathMark = Mark(pause.RestartPanel!, "AssistMark", new Vector2(0f, -2.75f));
+        assist.FinishMark = Mark(pause.FinishGamePanel!, "AssistMark", new Vector2(0f, -3.0f));
+        return assist;
+    }
+
+    private static UiText Caption(SceneObject page, string name, int row)
+    {
+        var t = Wrapped(page, name, new Vector2(-3.9f, OptionsBuilder.RowY(row)), new Vector2(3.6f, 0.8f), 0.4f, PanelPalette.Text);
+        t.Align = TextAlign.Left;
+        return t;
+    }
+
+    private static UiText Mark(SceneObject parent, string name, Vector2 at)
+    {
+        var t = Wrapped(parent, name, at, new Vector2(5.2f, 0.5f), MarkSize, PanelPalette.Header);
+        t.Owner.SetActive(false);
+        return t;
+    }
+}
