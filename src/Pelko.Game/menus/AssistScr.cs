@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Text;
 using Pelko.Engine;
 
 namespace Pelko.Game;
 
 /// <summary>
-/// The Assist page of the options (game speed, longer grace, invincibility) and the marker that says on the HUD and on
-/// the death and run-end panels that an assist is on. The choices themselves live in the services' assist options,
+/// The Assist page of the options: game speed, longer grace, invincibility. It lives on the page's own object, so that
+/// it is there only while the page is shown. The choices themselves live in the services' assist options,
 /// which outlive a stage reload and which the host keeps in its settings.
 /// </summary>
 public sealed class AssistScr : Component
@@ -20,14 +19,13 @@ public sealed class AssistScr : Component
     /// <summary>The values shown beside the page's buttons.</summary>
     public UiText? SpeedValue, GraceValue, InvincibleValue;
 
-    /// <summary>The markers: on the HUD, on the death panel and on the run-end panel (each shown only while an assist is on).</summary>
-    public UiText? HudMark, DeathMark, FinishMark;
+    /// <summary>The markers on the HUD, the death panel and the run-end panel: woken when an assist is switched on.</summary>
+    public AssistMarkScr? HudMark, DeathMark, FinishMark;
 
     /// <summary>Plays the interface click on a choice.</summary>
     public Pause? pauseScr;
 
     private AssistOptions _assist = null!;
-    private readonly StringBuilder _text = new();
     // What the texts show now; they are rewritten only when one of these changes.
     private int _shownSpeed = -1, _shownGrace = -1, _shownInvincible = -1, _shownEnglish = -1;
 
@@ -92,30 +90,15 @@ public sealed class AssistScr : Component
         Set(GraceValue, grace == 1 ? Say(AssistTexts.Off, en) : "x" + grace.ToString(CultureInfo.InvariantCulture));
         Set(InvincibleValue, Say(invincible == 1 ? AssistTexts.On : AssistTexts.Off, en));
 
-        string mark = _assist.AnyOn ? Marker(en, speed, grace, invincible == 1) : "";
-        Mark(HudMark, mark);
-        Mark(DeathMark, mark);
-        Mark(FinishMark, mark);
+        Wake(HudMark);
+        Wake(DeathMark);
+        Wake(FinishMark);
     }
 
-    // "ASSIST: speed 70 %, grace x2, invincible"
-    private string Marker(bool en, int speed, int grace, bool invincible)
+    // A marker keeps itself up to date while shown and hides itself when every assist is off again.
+    private void Wake(AssistMarkScr? mark)
     {
-        _text.Clear();
-        _text.Append(Say(AssistTexts.Marker, en)).Append(':');
-        string sep = " ";
-        if (speed != 100)
-        {
-            _text.Append(sep).Append(Say(AssistTexts.MarkerSpeed, en)).Append(' ').Append(speed.ToString(CultureInfo.InvariantCulture)).Append(" %");
-            sep = ", ";
-        }
-        if (grace != 1)
-        {
-            _text.Append(sep).Append(Say(AssistTexts.MarkerGrace, en)).Append(" x").Append(grace.ToString(CultureInfo.InvariantCulture));
-            sep = ", ";
-        }
-        if (invincible) _text.Append(sep).Append(Say(AssistTexts.MarkerInvincible, en));
-        return _text.ToString();
+        if (mark != null && mark.Exists && _assist.AnyOn) mark.Owner.SetActive(true);
     }
 
     private static string Say(Words words, bool en) => en ? words.En : words.Ru;
@@ -123,12 +106,5 @@ public sealed class AssistScr : Component
     private static void Set(UiText? text, string value)
     {
         if (text != null && text.Exists) text.Text = value;
-    }
-
-    private static void Mark(UiText? text, string value)
-    {
-        if (text == null || !text.Exists) return;
-        text.Text = value;
-        text.Owner.SetActive(value.Length > 0);
     }
 }

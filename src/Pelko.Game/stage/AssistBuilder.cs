@@ -17,15 +17,16 @@ public static class AssistBuilder
     /// <summary>The markers' text size: small, so it informs without covering play.</summary>
     private const float MarkSize = 0.3f;
 
-    internal static AssistScr Build(Pause pause, InterfaceHandle ui, SceneObject optionsTab, ListScr list, LanguageOptionScr language)
+    internal static AssistScr Build(Scene scene, Pause pause, InterfaceHandle ui, SceneObject optionsTab, ListScr list, LanguageOptionScr language)
     {
-        var assist = pause.Owner.CreateChild("AssistOption").AddComponent<AssistScr>();
-        assist.language = language;
-        assist.pauseScr = pause;
-
+        // Everything here stays inactive while no assist is on and the page is not shown, so a run without assist
+        // has the very objects it had before the page came.
         var page = optionsTab.CreateChild("AssistPage");
         page.SetActive(false);
         list.OptionsList.Insert(Math.Min(PageIndex, list.OptionsList.Count), page);
+        var assist = page.AddComponent<AssistScr>();
+        assist.language = language;
+        assist.pauseScr = pause;
 
         assist.SpeedCaption = Caption(page, "SpeedCaption", 0);
         Button(page, "AssistSlowerBtn", new Vector2(0.6f, OptionsBuilder.RowY(0)), new Vector2(1.0f, 0.7f), "<",
@@ -47,9 +48,10 @@ public static class AssistBuilder
         assist.NoteText = Wrapped(page, "AssistNote", new Vector2(0f, OptionsBuilder.RowY(3) - 0.2f), new Vector2(10.6f, 0.9f), 0.32f, PanelPalette.Muted);
 
         // Under the boss bar, out of the way of the counters; under each card, where the eye goes after reading it.
-        assist.HudMark = Mark(ui.Canvas, "AssistMark", new Vector2(6.1f, 3.95f));
-        assist.DeathMark = Mark(pause.RestartPanel!, "AssistMark", new Vector2(0f, -2.75f));
-        assist.FinishMark = Mark(pause.FinishGamePanel!, "AssistMark", new Vector2(0f, -3.0f));
+        bool on = scene.Services.Assist.AnyOn;
+        assist.HudMark = Mark(ui.Canvas, "AssistMark", new Vector2(6.1f, 3.95f), language, on);
+        assist.DeathMark = Mark(pause.RestartPanel!, "AssistMark", new Vector2(0f, -2.75f), language, on);
+        assist.FinishMark = Mark(pause.FinishGamePanel!, "AssistMark", new Vector2(0f, -3.0f), language, on);
         return assist;
     }
 
@@ -60,10 +62,13 @@ public static class AssistBuilder
         return t;
     }
 
-    private static UiText Mark(SceneObject parent, string name, Vector2 at)
+    private static AssistMarkScr Mark(SceneObject parent, string name, Vector2 at, LanguageOptionScr language, bool on)
     {
         var t = Wrapped(parent, name, at, new Vector2(5.2f, 0.5f), MarkSize, PanelPalette.Header);
-        t.Owner.SetActive(false);
-        return t;
+        var mark = t.Owner.AddComponent<AssistMarkScr>();
+        mark.language = language;
+        mark.text = t;
+        t.Owner.SetActive(on);
+        return mark;
     }
 }
