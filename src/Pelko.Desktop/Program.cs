@@ -80,7 +80,7 @@ internal static class Program
         IPlatform platform = options.Headless ? new HeadlessPlatform() : new DesktopPlatform(log, settings.GetValueOrDefault("NetworkProbeUrl"));
         // A run on tape sees the network through the tape; the save it starts from is in place before the store opens.
         var seen = ReplaySetup.Platform(options, recording, platform, log);
-        var tape = ReplaySetup.Tape(options, recording, seed, dataDir, seen, log);
+        var tape = ReplaySetup.Tape(options, recording, seed, dataDir, seen, log, settings);
         using var recorder = tape as RunRecorder;
 
         var setup = new StageSetup(dataDir, settings, seed, seen, log, tape);

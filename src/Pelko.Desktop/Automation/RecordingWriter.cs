@@ -16,7 +16,8 @@ public sealed class RecordingWriter : IDisposable
     private float _step;
     private const long MaxFramesPerLine = 60;
 
-    public RecordingWriter(TextWriter output, string version, int seed, string? save)
+    /// <param name="assist">The assist header words, or null when every assist is off (no line is written then).</param>
+    public RecordingWriter(TextWriter output, string version, int seed, string? save, string? assist = null)
     {
         _out = output;
         _out.Write(RunRecording.Magic);
@@ -29,6 +30,12 @@ public sealed class RecordingWriter : IDisposable
         {
             _out.Write("save ");
             _out.Write(save);
+            _out.Write('\n');
+        }
+        if (assist != null)
+        {
+            _out.Write("assist ");
+            _out.Write(assist);
             _out.Write('\n');
         }
         _out.Write("# FRAME STEP or FROM-TO STEP (frames sharing a step), then a frame's input: FRAME down|up|cancel|enter|exit NAME, " +

@@ -22,7 +22,9 @@ internal static class ReplaySetup
     public static IPlatform Platform(LaunchOptions options, RunRecording? recording, IPlatform live, Log log) =>
         recording != null ? new TapePlatform(null, log) : options.RecordPath != null ? new TapePlatform(live, log) : live;
 
-    public static IFrameTape? Tape(LaunchOptions options, RunRecording? recording, int seed, string dataDir, IPlatform platform, Log log)
+    /// <param name="settings">settings.json as read: a recording keeps the assist choices found there.</param>
+    public static IFrameTape? Tape(LaunchOptions options, RunRecording? recording, int seed, string dataDir, IPlatform platform, Log log,
+        IReadOnlyDictionary<string, string>? settings = null)
     {
         var saveFile = Path.Combine(dataDir, "save.json");
         if (recording != null)
@@ -42,6 +44,9 @@ internal static class ReplaySetup
             return new RunReplay(recording, log, platform as TapePlatform);
         }
         if (options.RecordPath == null) return null;
-        return new RunRecorder(options.RecordPath, GameVersion.Text, seed, RunRecording.OneLine(saveFile), platform as TapePlatform);
+        var assist = new AssistOptions();
+        if (settings != null) Hosting.AssistSettings.Read(settings, assist, new Log());
+        return new RunRecorder(options.RecordPath, GameVersion.Text, seed, RunRecording.OneLine(saveFile), platform as TapePlatform,
+            Hosting.AssistSettings.HeaderWords(assist));
     }
 }

@@ -17,7 +17,7 @@ public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposa
 
     private readonly TapePlatform? _platform;
 
-    public RunRecorder(string path, string version, int seed, string? save, TapePlatform? platform = null)
+    public RunRecorder(string path, string version, int seed, string? save, TapePlatform? platform = null, string? assist = null)
     {
         _platform = platform;
         StreamWriter file;
@@ -31,7 +31,7 @@ public sealed class RunRecorder : IFrameInput, IInputWatch, IFrameTape, IDisposa
         {
             throw new IOException($"cannot write the recording '{path}': {e.Message}", e);
         }
-        _out = new RecordingWriter(file, version, seed, save);
+        _out = new RecordingWriter(file, version, seed, save, assist);
         _out.Flush();
     }
 

@@ -21,6 +21,9 @@ public sealed class RunRecording
     /// <summary>save.json as the run found it (one line of JSON), or null when it started from a fresh install.</summary>
     public string? Save { get; init; }
 
+    /// <summary>The assist choices the run was played with ("speed=70 grace=2 invincible=on"), or null when all were off.</summary>
+    public string? Assist { get; init; }
+
     /// <summary>Each frame's time step, frame 1 first.</summary>
     public List<float> Steps { get; } = new();
 
@@ -64,7 +67,7 @@ public sealed class RunRecording
     {
         string Where(int i) => $"{source} line {i + 1}";
         if (lines.Count == 0 || lines[0].Trim() != Magic) throw new UsageException($"{source} is not a Pelko recording (no '{Magic}' line first)");
-        string? version = null, save = null;
+        string? version = null, save = null, assist = null;
         int? seed = null;
         int i = 1;
         for (; i < lines.Count; i++)
@@ -81,11 +84,17 @@ public sealed class RunRecording
                 try { using var _ = JsonDocument.Parse(save); }
                 catch (JsonException) { throw new UsageException($"{Where(i)}: the recorded save is not valid JSON"); }
             }
+            else if (line.StartsWith("assist ", StringComparison.Ordinal))
+            {
+                assist = line[7..].Trim();
+                if (!Hosting.AssistSettings.TryParseHeader(assist, new Pelko.Engine.AssistOptions()))
+                    throw new UsageException($"{Where(i)}: '{assist}' are not assist settings (speed=50..100 grace=1..3 invincible=on|off)");
+            }
             else break;
         }
         if (version == null || seed == null) throw new UsageException($"{source}: the header needs a 'version' and a 'seed' line");
 
-        var rec = new RunRecording { Version = version, Seed = seed.Value, Save = save };
+        var rec = new RunRecording { Version = version, Seed = seed.Value, Save = save, Assist = assist };
         for (; i < lines.Count; i++)
         {
             var line = lines[i].Trim();

@@ -19,6 +19,9 @@ public sealed class RunReplay : IFrameInput, IFrameTape
 
     private readonly TapePlatform? _platform;
 
+    /// <summary>Sets the assist choices the run was recorded with (all off when the header names none).</summary>
+    public void ApplyAssist(AssistOptions assist) => Hosting.AssistSettings.TryParseHeader(_recording.Assist, assist);
+
     /// <summary>Frames played so far.</summary>
     public int Frame => _step;
 

@@ -27,6 +27,7 @@ public static class DesktopSettings
     {
         foreach (var (name, value) in Input.KeyBindings.DefaultSettings()) values[name] = value;
         foreach (var (name, value) in WindowState.DefaultSettings) values[name] = value;
+        foreach (var (name, value) in AssistSettings.DefaultSettings) values[name] = value;
         return values;
     }
 

@@ -18,6 +18,13 @@ public sealed class StageSetup
         Services = new GameServices(Store, new GameRandom(seed), log, platform);
         foreach (var (name, value) in settings) Services.Settings[name] = value;
         Session = new DesktopSession(dataDir, settings, log) { Tape = tape };
+        // A replay plays with the assist it was recorded with and leaves the player's settings alone.
+        if (tape is Automation.RunReplay replay) replay.ApplyAssist(Services.Assist);
+        else
+        {
+            AssistSettings.Read(settings, Services.Assist, log);
+            AssistSettings.SaveOnChange(Services.Assist, dataDir, log);
+        }
     }
 
     public SaveStore Store { get; }

@@ -94,7 +94,7 @@ public sealed partial class AudioMixer
         float busGain = _busGain[group.Bus];
 
         // The menu's sounds keep their pitch: a click or a refusal must be heard while time, and "AudioPitch", stand at 0.
-        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * (group.Bus == BusUi ? 1f : _pitch);
+        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * (group.Bus == BusUi ? 1f : _pitch * _gameSpeed);
         if (pitch > MaxPitch) pitch = MaxPitch;
         // Below 1 % speed the voice fades out rather than holding one sample as a DC offset.
         float stall = pitch >= 0.01f ? 1f : pitch / 0.01f;

@@ -95,6 +95,14 @@ public sealed partial class AudioMixer
         Array.Copy(_busCutoff, _fromCutoff, BusCount);
     }
 
+    /// <summary>The assist's game speed: multiplies the pitch of every voice that "AudioPitch" reaches.</summary>
+    public float GameSpeed
+    {
+        get => _gameSpeed;
+        set => _gameSpeed = Math.Clamp(value, 0.1f, 1f);
+    }
+    private float _gameSpeed = 1f;
+
     /// <summary>Voices now sounding (including ones fading out after a stop).</summary>
     public int ActiveVoices
     {

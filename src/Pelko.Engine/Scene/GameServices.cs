@@ -15,6 +15,9 @@ public sealed class GameServices(SaveStore store, GameRandom random, Log log, IP
     /// <summary>The audio mixer; it outlives stage reloads like the output device does.</summary>
     public AudioMixer Mixer { get; } = new();
 
+    /// <summary>The player's assist choices; the frame clock and the mixer read the game speed from here every frame.</summary>
+    public AssistOptions Assist { get; } = new();
+
     /// <summary>Network reachability and the browser.</summary>
     public IPlatform Platform { get; } = platform;
 

@@ -7,6 +7,10 @@ public sealed partial class Scene
     public void RunFrame(float realDelta)
     {
         var probe = _probe;
+        // The game speed lies beneath everything the clock drives; music and sounds follow it as they follow "AudioPitch".
+        float speed = Services.Assist.GameSpeed;
+        Time.GameSpeed = speed;
+        Services.Mixer.GameSpeed = speed;
         Time.Advance(realDelta);
 
         // 1. Input: devices and scripts press and release interface buttons.

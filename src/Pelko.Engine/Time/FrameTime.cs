@@ -12,10 +12,14 @@ public sealed class FrameTime
     /// <summary>The global time scale the game writes (0 and up).</summary>
     public float TimeScale = 1f;
 
-    /// <summary>This frame's scaled time: min(real, 1/3 s) × time scale.</summary>
+    /// <summary>The assist's game speed (0.5 to 1): a factor beneath the time scale that slows everything the frame
+    /// clock drives, real-time waits included, so the game's own ramps keep their shapes.</summary>
+    public float GameSpeed = 1f;
+
+    /// <summary>This frame's scaled time: min(real, 1/3 s) × game speed × time scale.</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>This frame's real time, capped at 1/3 s.</summary>
+    /// <summary>This frame's real time, capped at 1/3 s, times the game speed.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>A running average of <see cref="DeltaTime"/>.</summary>
@@ -35,7 +39,8 @@ public sealed class FrameTime
 
     internal void Advance(float realDelta)
     {
-        float capped = Math.Clamp(realDelta, 0f, MaxFrame);
+        // At full speed the product is exact, so a run without assist keeps every bit of its clock.
+        float capped = Math.Clamp(realDelta, 0f, MaxFrame) * Math.Clamp(GameSpeed, 0.1f, 1f);
         float scale = Math.Max(0f, TimeScale);
         UnscaledDeltaTime = capped;
         DeltaTime = capped * scale;

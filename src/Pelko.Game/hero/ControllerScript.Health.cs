@@ -30,6 +30,8 @@ public partial class ControllerScript
     {
         // A fallen hero takes no more hurts: two blasts catching it in the same step must not kill it twice.
         if (isUnDmg || isDestroy) return;
+        // Invincibility (an assist the player chose) spares the hearts and everything a hurt sets off; heals still heal.
+        if (dd > 0 && Scene.Services.Assist.Invincible) return;
         if (isBoboom && Bomb != null && Bomb.Exists)
         {
             Bomb.SetActive(true);
@@ -71,7 +73,7 @@ public partial class ControllerScript
         if (HP == 0) StartHeartbeat();
         else StopHeartbeat();
         Hearts()?.isHpChange(HP);
-        StartRoutine(isForaTrue(_graceGeneration));
+        StartRoutine(isForaTrue(_graceGeneration, GraceSeconds * Scene.Services.Assist.GraceFactor));
     }
 
     /// <summary>A strike without a contact of its own (the thrown stone): a hurt if vulnerable, and a push in any case.</summary>
@@ -143,9 +145,9 @@ public partial class ControllerScript
     }
 
     /// <summary>The grace timer: the hero can be hurt again once it has run.</summary>
-    public IEnumerator<Wait> isForaTrue(int generation)
+    public IEnumerator<Wait> isForaTrue(int generation, float seconds = GraceSeconds)
     {
-        yield return Wait.Seconds(GraceSeconds);
+        yield return Wait.Seconds(seconds);
         if (generation == _graceGeneration) isFora = true;
     }
 

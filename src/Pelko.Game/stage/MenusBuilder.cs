@@ -22,6 +22,7 @@ public static class MenusBuilder
         ComicBuilder.Build(pause, panels.StoryButton);
         SideGrass(pause, panels.SideGrass);
         AdvertsBuilder.BuildScreen(scene, ui.Canvas, adverts);
+        AssistBuilder.Build(scene, pause, ui, optionsTab, list, language);
     }
 
     // The three tufts on the side card sway each time the card slides in.
