@@ -86,6 +86,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        WindowIcon.TrySet(Window.Handle);
         _mouseButtons = SdlMouseButtons.TryInstall();
         _devices.MouseButtons = _mouseButtons;
         _presses = SdlPresses.TryInstall();
