@@ -41,6 +41,10 @@ public sealed class DeviceInput : IFrameInput
     /// <summary>Mouse button changes as they happened, when SDL can be watched; null reads the button once a frame.</summary>
     public SdlMouseButtons? MouseButtons { get; set; }
 
+    /// <summary>Key and pad presses from the devices' events, so a tap shorter than a frame still counts; null reads
+    /// only the state once a frame.</summary>
+    public SdlPresses? Presses { get; set; }
+
     /// <summary>False while the window is in the background: devices are ignored then.</summary>
     public bool WindowActive { get; set; } = true;
 
@@ -55,6 +59,7 @@ public sealed class DeviceInput : IFrameInput
 
     public void Poll(Scene scene)
     {
+        Presses?.BeginFrame();
         if (scene != _scene) SceneChanged(scene);
         if (_focusLost)
         {
@@ -65,6 +70,7 @@ public sealed class DeviceInput : IFrameInput
         if (!WindowActive)
         {
             MouseButtons?.Clear();
+            Presses?.Clear();
             return;
         }
         PollKeys(scene);
@@ -107,8 +113,8 @@ public sealed class DeviceInput : IFrameInput
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         for (int i = 0; i < _bindings.Length; i++)
         {
-            bool key = !alt && KeyDown(_bindings[i], keys);
-            bool button = !alt && PadDown(_bindings[i], pad);
+            bool key = !alt && (KeyDown(_bindings[i], keys) || KeyTapped(_bindings[i]));
+            bool button = !alt && (PadDown(_bindings[i], pad) || PadTapped(_bindings[i]));
             // A fresh press switches the buttons' look to the device that made it.
             if (!_down[i] && key) Look = InputLook.Keys;
             else if (!_down[i] && button) Look = InputLook.Pad;
@@ -143,6 +149,23 @@ public sealed class DeviceInput : IFrameInput
     {
         for (int k = 0; k < b.Keys.Length; k++)
             if (keys.IsKeyDown(b.Keys[k])) return true;
+        return false;
+    }
+
+    // Went down and maybe up again since the last frame: held for this one frame, so the press still counts once.
+    private bool KeyTapped(KeyBindings.Binding b)
+    {
+        if (Presses == null) return false;
+        for (int k = 0; k < b.Keys.Length; k++)
+            if (Presses.KeyWentDown(b.Keys[k])) return true;
+        return false;
+    }
+
+    private bool PadTapped(KeyBindings.Binding b)
+    {
+        if (Presses == null) return false;
+        for (int k = 0; k < b.PadButtons.Length; k++)
+            if (Presses.PadWentDown(b.PadButtons[k])) return true;
         return false;
     }
 

@@ -15,43 +15,18 @@ public sealed class SdlMouseButtons : IDisposable
     private const byte LeftButton = 1;
     private const uint TouchMouseId = uint.MaxValue;   // SDL's id for clicks it makes up from touches
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void EventWatchCall(IntPtr filter, IntPtr userdata);
-
     private readonly object _lock = new();
     private readonly Change[] _queue = new Change[64];
-    private readonly EventFilter _filter;   // held so the collector never frees what SDL calls
-    private readonly IntPtr _filterPointer;
-    private readonly EventWatchCall? _remove;
+    private readonly SdlEventWatch? _watch;
     private int _count;
 
-    private SdlMouseButtons(EventWatchCall add, EventWatchCall? remove)
-    {
-        _filter = OnEvent;
-        _filterPointer = Marshal.GetFunctionPointerForDelegate(_filter);
-        _remove = remove;
-        add(_filterPointer, IntPtr.Zero);
-    }
+    private SdlMouseButtons() => _watch = SdlEventWatch.TryInstall(OnEvent);
 
     /// <summary>Starts watching SDL's events; null when SDL's library cannot be reached (the caller reads the mouse per frame then).</summary>
     public static SdlMouseButtons? TryInstall()
     {
-        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        try
-        {
-            if (!NativeLibrary.TryLoad(name, typeof(SdlMouseButtons).Assembly, null, out var lib)) return null;
-            if (!NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add)) return null;
-            NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out var del);
-            return new SdlMouseButtons(Marshal.GetDelegateForFunctionPointer<EventWatchCall>(add),
-                del == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<EventWatchCall>(del));
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            return null;
-        }
+        var buttons = new SdlMouseButtons();
+        return buttons._watch == null ? null : buttons;
     }
 
     /// <summary>Copies the changes since the last call into <paramref name="into"/> (oldest first) and returns how many.</summary>
@@ -73,11 +48,11 @@ public sealed class SdlMouseButtons : IDisposable
     }
 
     // SDL_MouseButtonEvent: type u32 @0, timestamp u32 @4, windowID u32 @8, which u32 @12, button u8 @16, state u8 @17, x i32 @20, y i32 @24.
-    private int OnEvent(IntPtr userdata, IntPtr e)
+    private void OnEvent(IntPtr e)
     {
         uint type = (uint)Marshal.ReadInt32(e, 0);
-        if (type != MouseButtonDown && type != MouseButtonUp) return 1;
-        if ((uint)Marshal.ReadInt32(e, 12) == TouchMouseId || Marshal.ReadByte(e, 16) != LeftButton) return 1;
+        if (type != MouseButtonDown && type != MouseButtonUp) return;
+        if ((uint)Marshal.ReadInt32(e, 12) == TouchMouseId || Marshal.ReadByte(e, 16) != LeftButton) return;
         var change = new Change(type == MouseButtonDown, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24));
         lock (_lock)
         {
@@ -89,8 +64,7 @@ public sealed class SdlMouseButtons : IDisposable
             }
             _queue[_count++] = change;
         }
-        return 1;
     }
 
-    public void Dispose() => _remove?.Invoke(_filterPointer, IntPtr.Zero);
+    public void Dispose() => _watch?.Dispose();
 }

@@ -91,8 +91,11 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        WindowIcon.TrySet(Window.Handle);
         _mouseButtons = SdlMouseButtons.TryInstall();
         _devices.MouseButtons = _mouseButtons;
+        _presses = SdlPresses.TryInstall();
+        _devices.Presses = _presses;
         // Going fullscreen waits for the first update: the window must be shown before it can be resized.
         _fullscreenPending = _options.Fullscreen || (_options.Window == null && _startState.Fullscreen);
         if (_session != null && _options.Window == null) PlaceWindow();
@@ -138,6 +141,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
 
     private bool _fullscreenPending;
     private SdlMouseButtons? _mouseButtons;
+    private SdlPresses? _presses;
 
     protected override void Update(GameTime gameTime)
     {
@@ -323,6 +327,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     {
         _mouseButtons?.Dispose();
         _mouseButtons = null;
+        _presses?.Dispose();
+        _presses = null;
         _renderer?.Dispose();
         _shot?.Dispose();
         base.UnloadContent();

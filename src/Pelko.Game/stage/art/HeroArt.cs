@@ -3,8 +3,8 @@ namespace Pelko.Game.Stage.Art;
 /// <summary>The hero: a small wanderer in a red hood with a yellow scarf, facing right. Standing, four running frames, in the air.</summary>
 public static class HeroArt
 {
-    // Head and body, without legs; the scarf's tail is drawn per pose.
-    private const string Body = """
+    // Head and body, without legs; the scarf's tail is drawn per pose. The game's icon is made from it too.
+    internal const string Body = """
         ....kkkkk.....
         ...krrrrrk....
         ..krrrrrrrk...
