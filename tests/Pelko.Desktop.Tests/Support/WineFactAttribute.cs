@@ -38,6 +38,9 @@ internal static class Wine
             ["WINEDEBUG"] = "-all",
             ["WINEDLLOVERRIDES"] = "mscoree,mshtml=",   // no offer to install Wine's .NET or browser into the prefix
             ["DISPLAY"] = null,
+            // Wine 8 cannot free compiled expressions under the runtime's write-xor-execute mapping (an internal
+            // runtime error in the finalizer): turned off for this run only, so Windows players keep the protection.
+            ["DOTNET_EnableWriteXorExecute"] = "0",
         });
     }
 }
