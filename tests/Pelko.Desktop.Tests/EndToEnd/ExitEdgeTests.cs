@@ -65,7 +65,7 @@ public class ExitEdgeTests : IDisposable
         var lines = r.StdErr.TrimEnd('\n').Split('\n');
         Assert.Single(lines);
         Assert.StartsWith("pelko: cannot write the log file", lines[0]);
-        Assert.Contains("seed 1", r.StdOut);   // the log goes on on standard output
+        Assert.Contains("seed 1", r.StdOut);   // the seed line is the command line's own, log or no log
     }
 
     [Fact]
@@ -78,8 +78,9 @@ public class ExitEdgeTests : IDisposable
 
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("pelko: progress could not be saved to /proc/self/save.json", r.StdErr);
-        // Retries back off: one line when writing fails, none for each later try.
-        Assert.Single(r.StdOut.Split('\n'), l => l.Contains("save: cannot write"));
+        // Retries back off: one line when writing fails, none for each later try. No log file can be made there, so the
+        // log goes to standard error.
+        Assert.Single(r.StdErr.Split('\n'), l => l.Contains("save: cannot write"));
     }
 
     [Theory]
