@@ -11,9 +11,18 @@ namespace Pelko.Gallery;
 /// Draws every screen of the tour in both languages at 1280x720 and 800x600 with the game's own renderer and writes
 /// them as PNG files with an index.html to page through: <c>Pelko.Gallery OUT_DIR [NAME...]</c>.
 /// </summary>
-public static class Program
+/// <summary>What the gallery writes: the window sizes it draws and each picture's file name.</summary>
+public static class GalleryFiles
 {
     public static readonly (int W, int H)[] Sizes = { (1280, 720), (800, 600) };
+
+    /// <summary>The file a screen's picture is written to.</summary>
+    public static string FileName(TourScreen screen, bool russian, (int W, int H) size) =>
+        $"{screen.Name}-{(russian ? "ru" : "en")}-{size.W}x{size.H}.png";
+}
+
+public static class Program
+{
 
     public static int Main(string[] args)
     {
@@ -39,13 +48,9 @@ public static class Program
             return 1;
         }
         WriteIndex(args[0], screens);
-        Console.WriteLine($"gallery: {screens.Count * 2 * Sizes.Length} pictures in {Path.GetFullPath(args[0])} (index.html)");
+        Console.WriteLine($"gallery: {screens.Count * 2 * GalleryFiles.Sizes.Length} pictures in {Path.GetFullPath(args[0])} (index.html)");
         return 0;
     }
-
-    /// <summary>The file a screen's picture is written to.</summary>
-    public static string FileName(TourScreen screen, bool russian, (int W, int H) size) =>
-        $"{screen.Name}-{(russian ? "ru" : "en")}-{size.W}x{size.H}.png";
 
     private static void WriteIndex(string dir, List<TourScreen> screens)
     {
@@ -59,9 +64,9 @@ public static class Program
         {
             html.Append($"<h2 id=\"{s.Name}\">{System.Net.WebUtility.HtmlEncode(s.Title)}</h2>");
             foreach (bool ru in new[] { false, true })
-                foreach (var size in Sizes)
+                foreach (var size in GalleryFiles.Sizes)
                 {
-                    var file = FileName(s, ru, size);
+                    var file = GalleryFiles.FileName(s, ru, size);
                     html.Append($"<a href=\"{file}\"><img src=\"{file}\" width=\"{size.W / 2}\" title=\"{file}\"></a>");
                 }
         }
@@ -106,13 +111,13 @@ internal sealed class GalleryGame : Microsoft.Xna.Framework.Game
                     var runner = ScreenTour.Open(screen, russian, Path.Combine(temp, screen.Name + (russian ? "-ru" : "-en")));
                     var pages = ScenePages.Find(runner.Scene);
                     using var renderer = new FrameRenderer(GraphicsDevice, _font, pages, ScenePages.WhitePixel(pages));
-                    foreach (var size in Program.Sizes)
+                    foreach (var size in GalleryFiles.Sizes)
                     {
                         using var target = new RenderTarget2D(GraphicsDevice, size.W, size.H, false, SurfaceFormat.Color, DepthFormat.None);
                         GraphicsDevice.SetRenderTarget(target);
                         renderer.Draw(runner.Scene, size.W, size.H);
                         GraphicsDevice.SetRenderTarget(null);
-                        using var file = File.Create(Path.Combine(_dir, Program.FileName(screen, russian, size)));
+                        using var file = File.Create(Path.Combine(_dir, GalleryFiles.FileName(screen, russian, size)));
                         target.SaveAsPng(file, size.W, size.H);
                     }
                 }

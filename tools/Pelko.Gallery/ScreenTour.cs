@@ -85,6 +85,8 @@ public static class ScreenTour
                 s.Add(new($"{name}-{p + 1}", $"{title} tab, page {p + 1} of {count}", Accepted, r =>
                 {
                     Pause(r).ToShopAndOtherCANVAS();
+                    // The lists make their first choice when the canvas first shows, a frame later.
+                    Run(r, 0.1f);
                     var list = r.Scene.All<ListScr>()[0];
                     opener(list);
                     for (int i = 0; i < p; i++) list.RightBtnList();

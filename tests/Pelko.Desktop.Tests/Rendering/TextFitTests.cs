@@ -36,7 +36,6 @@ public class TextFitTests
         runner.RunFrame(1f / 60f);
         var language = runner.Scene.FindIncludingInactive("LanguageOption")!.GetComponent<LanguageOptionScr>()!;
         if (russian) language.ChangeRU();
-        int min = Math.Max(6, (int)MathF.Round(UiRenderer.MinFontSize * ppu));
 
         var problems = new List<string>();
         int looked = 0;
@@ -45,16 +44,9 @@ public class TextFitTests
             var text = o.GetComponent<UiText>();
             if (text == null || text.Text.Length == 0 || !Shows(o)) continue;
             looked++;
-            int px = Math.Max(6, (int)MathF.Round(Math.Max(text.FontSize, UiRenderer.MinFontSize) * ppu));
             var rect = o.GetComponent<UiRect>();
-            string shown = text.Text;
-            if (text.Wrap && rect != null)
-            {
-                var (_, _, w, h) = rect.CanvasBounds();
-                var fit = TextFit.Fit(text.Text, w * ppu, h * ppu, px, Math.Min(min, px), Fonts.Get);
-                if (!fit.Fits) problems.Add($"{o.Name}: does not fit its {w:0.#}×{h:0.#} box");
-                (shown, px) = (fit.Text, fit.Pixels);
-            }
+            var (shown, px, fits) = TextLayout.Lay(text, rect, Fonts, ppu);
+            if (!fits) problems.Add($"{o.Name}: does not fit its box");
             float width = Fonts.Get(px).MeasureString(shown).X / ppu;
             float room = Room(o);
             if (width > room + 0.02f) problems.Add($"{o.Name} '{shown.Replace('\n', '|')}': {width:0.00} wide in {room:0.00}");
