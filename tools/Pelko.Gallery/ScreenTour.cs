@@ -93,6 +93,13 @@ public static class ScreenTour
                 }));
             }
         }
+        // Each boss as it comes in, and again with its health taken down: its bar must show and shorten.
+        foreach (var boss in BossRun.Bosses)
+        {
+            var b = boss;
+            s.Add(new(b.Name + "-arrived", b.Title + " in view", Accepted, r => BossRun.Bring(r, b), Settle: 0.1f));
+            s.Add(new(b.Name + "-hurt", b.Title + " after hits", Accepted, r => { BossRun.Bring(r, b); BossRun.Hurt(r, 0.5f); }, Settle: 0.1f));
+        }
         try { Directory.Delete(probeDir, recursive: true); } catch (IOException) { }
         return s;
     }
@@ -121,7 +128,8 @@ public static class ScreenTour
         return runner;
     }
 
-    private static void Run(StageRunner runner, float seconds)
+    /// <summary>Runs the stage on for real seconds of frames.</summary>
+    public static void Run(StageRunner runner, float seconds)
     {
         for (int i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++) runner.RunFrame(1f / 60f);
     }

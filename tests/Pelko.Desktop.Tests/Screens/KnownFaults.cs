@@ -21,6 +21,10 @@ internal static class KnownFaults
             "at the nearest places the left and right buttons (and jump and attack) lie on each other"),
         new("sun-under-policy-card", "policy", null, "over Canvas/PauseButtonActive",
             "the pause sun still takes clicks under the first launch's policy card (pause is being kept out of the policy and the comic)"),
+        new("no-bar-on-the-boss-worm", "boss-worm", null, BossBarRunTests.NoBar,
+            "only boss Q builds a bar; the boss worm, the flower boss and the last boss are getting theirs"),
+        new("no-bar-on-the-flower-boss", "boss-flower", null, BossBarRunTests.NoBar, "as above"),
+        new("no-bar-on-the-last-boss", "boss-last", null, BossBarRunTests.NoBar, "as above"),
         new("pause-card-play-over-language-slider", "pause", null, "PlayBtn and Panels/PausePanel/Card/LanguageSlider",
             "the pause card's language slider box reaches into the Play button's: a click on the Play button's lower edge may slide the language"),
     };

@@ -71,7 +71,7 @@ public class ScreenCheckTests
                     try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
                 }
             }
-        var stale = KnownFaults.Entries.Where(e => !seen.Contains(e.Id)).Select(e => e.Id).ToList();
+        var stale = KnownFaults.Entries.Where(e => e.Contains != BossBarRunTests.NoBar && !seen.Contains(e.Id)).Select(e => e.Id).ToList();
         Assert.True(stale.Count == 0, "known faults no screen shows any more (remove them): " + string.Join(", ", stale));
     }
 }
