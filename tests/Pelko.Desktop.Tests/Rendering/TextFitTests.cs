@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelko.Desktop.Fonts;
 using Pelko.Desktop.Rendering;
 using Pelko.Engine;
@@ -22,6 +23,36 @@ public class TextFitTests
         Assert.InRange(size.X, 0, 300);
         Assert.InRange(size.Y, 0, 80);
         Assert.Equal("a\nb", TextFit.Fit("a\nb", 500, 500, 20, 8, Fonts.Get).Text); // given breaks stay
+    }
+
+    [Theory]
+    [InlineData(72f, 12f)]
+    [InlineData(45f, 7.5f)]
+    public void A_text_never_draws_below_the_readable_floor_and_wraps_rather_than_shrink_under_it(float ppu, float capFloor)
+    {
+        var tiny = new UiText { Text = "Coin luck", FontSize = 0.05f };
+        var (_, px, _) = TextLayout.Lay(tiny, null, Fonts, ppu);
+        Assert.InRange(Fonts.CapHeight(px), capFloor, capFloor + 2f);
+        Assert.True(Fonts.CapHeight(px - 1) < capFloor, "the floor is the smallest size that reaches it");
+
+        // Too long for one line of its box at the floor: it wraps at the floor size instead of shrinking further,
+        // and owns up when even that overflows.
+        var scene = new StageRunner(GameServices.ForTests(), s => s.Create("Box")).Scene;
+        var o = scene.Create("Label");
+        var rect = o.AddComponent<UiRect>();
+        rect.Size = new Vector2(2.5f, 1.2f);
+        var text = o.AddComponent<UiText>();
+        text.Text = "Blast when hurt, every time";
+        text.FontSize = 0.1f;
+        text.Wrap = true;
+        var fit = TextLayout.Lay(text, rect, Fonts, ppu);
+        Assert.Equal(TextLayout.MinPixels(Fonts, ppu), fit.Pixels);
+        Assert.Contains('\n', fit.Text);
+        Assert.True(fit.Fits);
+        rect.Size = new Vector2(2.5f, 0.2f);
+        var over = TextLayout.Lay(text, rect, Fonts, ppu);
+        Assert.False(over.Fits);
+        Assert.Equal(TextLayout.MinPixels(Fonts, ppu), over.Pixels);
     }
 
     // Pixels per canvas unit in a 1280×720 window and in an 800×600 one (letterboxed to 800×450).
