@@ -8,7 +8,9 @@ namespace Pelko.Gallery;
 /// <param name="Save">The saved ints the stage starts from (the policy accepted unless the screen is the first launch's).</param>
 /// <param name="Open">What happens after the stage's first frame; the tour then lets the panels settle.</param>
 /// <param name="Settle">Real seconds the screen is left to settle (slides, held-back buttons).</param>
-public sealed record TourScreen(string Name, string Title, IReadOnlyDictionary<string, int> Save, Action<StageRunner> Open, float Settle = 2.5f);
+/// <param name="Offline">The network is unreachable from the start.</param>
+public sealed record TourScreen(string Name, string Title, IReadOnlyDictionary<string, int> Save, Action<StageRunner> Open, float Settle = 2.5f,
+    bool Offline = false);
 
 /// <summary>
 /// Every screen a player can reach, each opened on the real stage as a launch sets it up: the panels of a run, each
@@ -49,7 +51,7 @@ public static class ScreenTour
             Pause(r).Paus();
             Pause(r).IsDie();
             Pause(r).isNoInternet(true);
-        }));
+        }, Offline: true));
         s.Add(new("run-end", "Run-end panel", Accepted, r => { Pause(r).Paus(); Pause(r).LoadFinishGame(); }));
         s.Add(new("rate", "Rate card", Accepted, r => { Pause(r).Paus(); Pause(r).RatePanelLoad(); }));
         s.Add(new("social", "Social card", Accepted, r => { Pause(r).Paus(); Pause(r).InstaPanelLoad(); }));
@@ -108,13 +110,13 @@ public static class ScreenTour
     /// brought to the screen and left to settle.</summary>
     public static StageRunner Open(TourScreen screen, bool russian, string dataDir)
     {
-        var runner = Stage(screen.Save, russian, dataDir);
+        var runner = Stage(screen.Save, russian, dataDir, screen.Offline);
         screen.Open(runner);
         Run(runner, screen.Settle);
         return runner;
     }
 
-    private static StageRunner Stage(IReadOnlyDictionary<string, int> save, bool russian, string dataDir)
+    private static StageRunner Stage(IReadOnlyDictionary<string, int> save, bool russian, string dataDir, bool offline = false)
     {
         Directory.CreateDirectory(dataDir);
         var ints = string.Join(", ", save.Select(kv => $"\"{kv.Key}\": {kv.Value}"));
@@ -122,7 +124,7 @@ public static class ScreenTour
         string floats = russian ? "\"Language\": 1.5" : "\"Language\": 1";
         File.WriteAllText(Path.Combine(dataDir, "save.json"), $"{{\"version\": 1, \"ints\": {{{ints}}}, \"floats\": {{{floats}}}}}");
         var log = new Log();
-        var setup = new StageSetup(dataDir, DesktopSettings.Defaults, seed: 5, new HeadlessPlatform(), log);
+        var setup = new StageSetup(dataDir, DesktopSettings.Defaults, seed: 5, new HeadlessPlatform { IsNetworkReachable = !offline }, log);
         var runner = setup.Runner(null);
         runner.RunFrame(1f / 60f);
         return runner;
