@@ -9,9 +9,6 @@ namespace Pelko.Desktop.Rendering;
 /// <summary>Draws the interface canvases over the world: images with their fill, sliders and texts, in hierarchy order.</summary>
 public sealed class UiRenderer
 {
-    /// <summary>Smallest letter height in canvas units: 12 pixels in a 1280x720 picture.</summary>
-    public const float MinFontSize = 12f / 72f;
-
     private static readonly Colour OutlineColour = new(0.106f, 0.078f, 0.188f);
 
     private readonly SpriteBatch _batch;
@@ -120,7 +117,7 @@ public sealed class UiRenderer
         Box(box, cx - half + rim, cy - half + rim, side - 2 * rim, side - 2 * rim, ColourConvert.Premultiplied(CapSide * tint, a));
         Box(box, cx - half + rim, cy - half + rim + lift, side - 2 * rim, side - 2 * rim - lift, ColourConvert.Premultiplied(CapFace * tint, a));
         float size = side * (glyph.Length <= 2 ? 0.5f : glyph.Length <= 4 ? 0.3f : 0.24f) * box.PixelsPerCanvasUnit;
-        var font = _fonts.Get(Math.Max(6, (int)MathF.Round(size)));
+        var font = _fonts.Get(Math.Max(MinPixels(box), (int)MathF.Round(size)));
         var measured = font.MeasureString(glyph);
         var centre = box.ToWindow(cx, cy + lift / 2f);
         var pos = new Vector2(MathF.Round(centre.X - measured.X / 2f), MathF.Round(centre.Y - measured.Y / 2f));
@@ -141,8 +138,8 @@ public sealed class UiRenderer
 
     private void DrawText(UiText text, UiRect? rect, Letterbox box, float alpha)
     {
-        float size = Math.Max(text.FontSize, MinFontSize) * box.PixelsPerCanvasUnit;
-        int pixels = Math.Max(6, (int)MathF.Round(size));
+        int pixels = TextLayout.StartPixels(text, box.PixelsPerCanvasUnit, MinPixels(box));
+        float size = pixels;
         string shown = text.Text;
         if (text.Wrap && rect != null && rect.Enabled) (shown, pixels) = Fitted(text, rect, box, pixels);
         var font = _fonts.Get(pixels);
@@ -213,10 +210,23 @@ public sealed class UiRenderer
         if (_fitted.TryGetValue(text, out var f) && ReferenceEquals(f.Source, text.Text) && f.Start == pixels && f.Width == pw && f.Height == ph)
             return (f.Text, f.Pixels);
         if (_fitted.Count > 512) _fitted.Clear();
-        int min = Math.Max(6, (int)MathF.Round(MinFontSize * box.PixelsPerCanvasUnit));
-        var (wrapped, px, _) = TextFit.Fit(text.Text, pw, ph, pixels, Math.Min(min, pixels), _fonts.Get);
+        var (wrapped, px, _) = TextLayout.Lay(text, rect, _fonts, box.PixelsPerCanvasUnit);
         _fitted[text] = new FittedText(text.Text, pixels, pw, ph, wrapped, px);
         return (wrapped, px);
+    }
+
+    private float _minFor = -1f;
+    private int _min;
+
+    // The floor changes only with the window's size.
+    private int MinPixels(Letterbox box)
+    {
+        if (box.PixelsPerCanvasUnit != _minFor)
+        {
+            _minFor = box.PixelsPerCanvasUnit;
+            _min = TextLayout.MinPixels(_fonts, _minFor);
+        }
+        return _min;
     }
 
     private readonly record struct FittedText(string Source, int Start, float Width, float Height, string Text, int Pixels);

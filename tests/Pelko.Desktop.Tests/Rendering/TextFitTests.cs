@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelko.Desktop.Fonts;
 using Pelko.Desktop.Rendering;
 using Pelko.Engine;
@@ -24,6 +25,36 @@ public class TextFitTests
         Assert.Equal("a\nb", TextFit.Fit("a\nb", 500, 500, 20, 8, Fonts.Get).Text); // given breaks stay
     }
 
+    [Theory]
+    [InlineData(72f, 12f)]
+    [InlineData(45f, 7.5f)]
+    public void A_text_never_draws_below_the_readable_floor_and_wraps_rather_than_shrink_under_it(float ppu, float capFloor)
+    {
+        var tiny = new UiText { Text = "Coin luck", FontSize = 0.05f };
+        var (_, px, _) = TextLayout.Lay(tiny, null, Fonts, ppu);
+        Assert.InRange(Fonts.CapHeight(px), capFloor, capFloor + 2f);
+        Assert.True(Fonts.CapHeight(px - 1) < capFloor, "the floor is the smallest size that reaches it");
+
+        // Too long for one line of its box at the floor: it wraps at the floor size instead of shrinking further,
+        // and owns up when even that overflows.
+        var scene = new StageRunner(GameServices.ForTests(), s => s.Create("Box")).Scene;
+        var o = scene.Create("Label");
+        var rect = o.AddComponent<UiRect>();
+        rect.Size = new Vector2(2.5f, 1.2f);
+        var text = o.AddComponent<UiText>();
+        text.Text = "Blast when hurt, every time";
+        text.FontSize = 0.1f;
+        text.Wrap = true;
+        var fit = TextLayout.Lay(text, rect, Fonts, ppu);
+        Assert.Equal(TextLayout.MinPixels(Fonts, ppu), fit.Pixels);
+        Assert.Contains('\n', fit.Text);
+        Assert.True(fit.Fits);
+        rect.Size = new Vector2(2.5f, 0.2f);
+        var over = TextLayout.Lay(text, rect, Fonts, ppu);
+        Assert.False(over.Fits);
+        Assert.Equal(TextLayout.MinPixels(Fonts, ppu), over.Pixels);
+    }
+
     // Pixels per canvas unit in a 1280×720 window and in an 800×600 one (letterboxed to 800×450).
     [Theory]
     [InlineData(false, 72f)]
@@ -36,7 +67,6 @@ public class TextFitTests
         runner.RunFrame(1f / 60f);
         var language = runner.Scene.FindIncludingInactive("LanguageOption")!.GetComponent<LanguageOptionScr>()!;
         if (russian) language.ChangeRU();
-        int min = Math.Max(6, (int)MathF.Round(UiRenderer.MinFontSize * ppu));
 
         var problems = new List<string>();
         int looked = 0;
@@ -45,16 +75,9 @@ public class TextFitTests
             var text = o.GetComponent<UiText>();
             if (text == null || text.Text.Length == 0 || !Shows(o)) continue;
             looked++;
-            int px = Math.Max(6, (int)MathF.Round(Math.Max(text.FontSize, UiRenderer.MinFontSize) * ppu));
             var rect = o.GetComponent<UiRect>();
-            string shown = text.Text;
-            if (text.Wrap && rect != null)
-            {
-                var (_, _, w, h) = rect.CanvasBounds();
-                var fit = TextFit.Fit(text.Text, w * ppu, h * ppu, px, Math.Min(min, px), Fonts.Get);
-                if (!fit.Fits) problems.Add($"{o.Name}: does not fit its {w:0.#}×{h:0.#} box");
-                (shown, px) = (fit.Text, fit.Pixels);
-            }
+            var (shown, px, fits) = TextLayout.Lay(text, rect, Fonts, ppu);
+            if (!fits) problems.Add($"{o.Name}: does not fit its box");
             float width = Fonts.Get(px).MeasureString(shown).X / ppu;
             float room = Room(o);
             if (width > room + 0.02f) problems.Add($"{o.Name} '{shown.Replace('\n', '|')}': {width:0.00} wide in {room:0.00}");
