@@ -13,18 +13,10 @@ internal static class KnownFaults
     {
         new("english-left-in-russian", "", true, "is Latin only in Russian",
             "the social, rate, victory, offline and policy cards, Quit, the shop cards' names and marks stay English in Russian (being translated)"),
-        new("shop-grid-on-every-tab", "", null, "ShopAndOtherCANVAS/ShopPage/",
-            "the shop's item grid is a direct child of the shop canvas: it shows and takes clicks under every tab (moving to its own page)"),
-        new("run-buttons-off-view-at-largest-layout", "play-largest-buttons", null, "Buttons/",
-            "the largest size and width settings push the run buttons off the view and onto each other (being clamped)"),
         new("run-buttons-on-each-other-at-smallest-layout", "play-smallest-buttons", null, "Buttons/",
             "at the nearest places the left and right buttons (and jump and attack) lie on each other"),
         new("sun-under-policy-card", "policy", null, "over Canvas/PauseButtonActive",
             "the pause sun still takes clicks under the first launch's policy card (pause is being kept out of the policy and the comic)"),
-        new("no-bar-on-the-boss-worm", "boss-worm", null, BossBarRunTests.NoBar,
-            "only boss Q builds a bar; the boss worm, the flower boss and the last boss are getting theirs"),
-        new("no-bar-on-the-flower-boss", "boss-flower", null, BossBarRunTests.NoBar, "as above"),
-        new("no-bar-on-the-last-boss", "boss-last", null, BossBarRunTests.NoBar, "as above"),
         new("pause-card-play-over-language-slider", "pause", null, "PlayBtn and Panels/PausePanel/Card/LanguageSlider",
             "the pause card's language slider box reaches into the Play button's: a click on the Play button's lower edge may slide the language"),
     };
