@@ -18,10 +18,12 @@ internal static class CrowdBench
 
     public static void Run()
     {
-        foreach (int walkers in Sizes) Measure(walkers);
+        // A first size untimed: a fresh process reads the first crowd several times slower (JIT, pools, caches).
+        Measure(Sizes[0], print: false);
+        foreach (int walkers in Sizes) Measure(walkers, print: true);
     }
 
-    private static void Measure(int walkers)
+    private static void Measure(int walkers, bool print)
     {
         var play = new StageBench.PlayRun(StageBench.Starts[0], idle: true, warmFrames: WarmFrames);
         var scene = play.Runner.Scene;
@@ -58,6 +60,7 @@ internal static class CrowdBench
         foreach (var t in times) mean += t;
         mean /= times.Length;
         Array.Sort(times);
+        if (!print) return;
         int alive = CountAlive(play.Runner.Scene, template.Name + "(Clone)");
         Console.WriteLine($"crowd walkers={walkers} mean_ms={mean:0.000} p99_ms={times[MeasuredFrames * 99 / 100]:0.000} " +
                           $"bytes_per_frame={bytes / (double)MeasuredFrames:0} gen0={gcs} alive={alive} errors={play.Runner.ErrorCount}");

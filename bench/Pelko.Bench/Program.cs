@@ -12,6 +12,7 @@ internal static class Program
         ["stage"] = StageBench.Run,
         ["crowd"] = CrowdBench.Run,
         ["headless"] = HeadlessBench.Run,
+        ["raw"] = RawBench.Run,
     };
 
     private static int Main(string[] args)

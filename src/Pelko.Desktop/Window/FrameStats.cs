@@ -69,6 +69,21 @@ public sealed class FrameStats
         _frameMs.Add(ms);
     }
 
+    private readonly List<double> _updateMs = new(4096);
+    private double _maxUpdateAfterFirstSecondMs;
+    private double _maxDrawAfterFirstSecondMs;
+
+    /// <summary>Records one frame's own work apart from the wait for the screen: its update (the game) and its draw (CPU
+    /// side of the drawing, which under Xvfb is software rendering), so a long frame says which of them it was.</summary>
+    public void WorkMeasured(double updateSeconds, double drawSeconds)
+    {
+        double update = updateSeconds * 1000.0, draw = drawSeconds * 1000.0;
+        _updateMs.Add(update);
+        if (_clockMs < 1000.0) return;
+        if (update > _maxUpdateAfterFirstSecondMs) _maxUpdateAfterFirstSecondMs = update;
+        if (draw > _maxDrawAfterFirstSecondMs) _maxDrawAfterFirstSecondMs = draw;
+    }
+
     /// <summary>Notes that the first frame is done; later calls change nothing.</summary>
     public void FirstFrameShown()
     {
@@ -84,8 +99,12 @@ public sealed class FrameStats
         Array.Sort(sorted);
         double median = sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
         double p99 = sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, sorted.Length * 99 / 100)];
+        var updates = _updateMs.ToArray();
+        Array.Sort(updates);
+        double medianUpdate = updates.Length == 0 ? 0 : updates[updates.Length / 2];
         double fps = _runMs > 0 ? sorted.Length * 1000.0 / _runMs : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats frames={sorted.Length} fps={fps:0.0} median_ms={median:0.00} p99_ms={p99:0.00} max_after_1s_ms={MaxAfterFirstSecondMs:0.00} first_frame_ms={FirstFrameMs ?? 0:0}");
+            $"stats frames={sorted.Length} fps={fps:0.0} median_ms={median:0.00} p99_ms={p99:0.00} max_after_1s_ms={MaxAfterFirstSecondMs:0.00} first_frame_ms={FirstFrameMs ?? 0:0}"
+            + $" median_update_ms={medianUpdate:0.00} max_update_after_1s_ms={_maxUpdateAfterFirstSecondMs:0.00} max_draw_after_1s_ms={_maxDrawAfterFirstSecondMs:0.00}");
     }
 }

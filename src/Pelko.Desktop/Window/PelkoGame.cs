@@ -34,6 +34,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
     private readonly FrameStats? _stats;
     private long _allocatedAtUpdate;
     private long _lastUpdateStart;
+    private long _updateStart;
+    private double _updateSeconds;
 
     public PelkoGame(LaunchOptions options, StageRunner runner, IAudioOutput audio, IFrameInput? script, byte[] fontFile, FrameStats? stats = null,
         DesktopSession? session = null)
@@ -158,6 +160,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
             _lastUpdateStart = now;
             _allocatedAtUpdate = GC.GetAllocatedBytesForCurrentThread();
         }
+        _updateStart = System.Diagnostics.Stopwatch.GetTimestamp();
         HandleFullscreenKeys();
         HandleQuit();
         var pp = GraphicsDevice.PresentationParameters;
@@ -186,6 +189,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         }
         _runner.RunFrame(realDelta);
         _audio.AfterFrame(realDelta);
+        _updateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(_updateStart).TotalSeconds;
 
         if ((_options.Frames > 0 && _runner.Frames >= _options.Frames) ||
             (_options.Seconds > 0 && _runner.RealSeconds >= _options.Seconds) || Automation.StopSignal.Requested)
@@ -224,6 +228,7 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         _stats?.Record(System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds, LastDrawCalls, frame.WorldItems, frame.Texts,
             GC.GetAllocatedBytesForCurrentThread() - _allocatedAtUpdate);
         base.Draw(gameTime);
+        _stats?.WorkMeasured(_updateSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
         _stats?.FirstFrameShown();
 
         if (_limitReached)

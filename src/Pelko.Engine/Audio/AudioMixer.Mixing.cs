@@ -81,28 +81,39 @@ public sealed partial class AudioMixer
 
     private void MixVoice(Voice v, int n, bool sum)
     {
-        var src = v.Source!;
-        if (!v.Releasing && !src.Exists) v.ReleaseLeft = ReleaseFrames;
-
-        if (!ReferenceEquals(v.GroupName, src.Group))
+        float volume, pan, pitch;
+        bool loop;
+        int busIndex;
+        if (_fed)
         {
-            v.GroupName = src.Group;
-            v.Group = FindGroup(src.Group);
+            // A follower's voice carries what the game thread read from its source at the last hand-over.
+            busIndex = v.FedBus;
+            pitch = v.FedPitch;
+            float fedStall = pitch >= 0.01f ? 1f : pitch / 0.01f;
+            volume = v.FedVolume * _busGain[busIndex] * fedStall;
+            pan = v.FedPan;
+            loop = v.FedLoop;
         }
-        var group = v.Group!;
-        // A group's snapshot level is its bus's, not its parent's: ui hangs under "sound" but is not muffled with it.
-        float busGain = _busGain[group.Bus];
+        else
+        {
+            var src = v.Source!;
+            if (!v.Releasing && !src.Exists) v.ReleaseLeft = ReleaseFrames;
 
-        // The menu's sounds keep their pitch: a click or a refusal must be heard while time, and "AudioPitch", stand at 0.
-        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * (group.Bus == BusUi ? 1f : _pitch * _gameSpeed);
-        if (pitch > MaxPitch) pitch = MaxPitch;
-        // Below 1 % speed the voice fades out rather than holding one sample as a DC offset.
-        float stall = pitch >= 0.01f ? 1f : pitch / 0.01f;
+            var group = GroupOf(v);
+            busIndex = group.Bus;
+            // A group's snapshot level is its bus's, not its parent's: ui hangs under "sound" but is not muffled with it.
+            float busGain = _busGain[group.Bus];
 
-        float volume = Math.Max(0f, src.Volume * v.VolumeScale) * group.Gain * busGain * stall;
-        float pan = Math.Clamp(src.Pan, -1f, 1f);
-        if (float.IsNaN(pan)) pan = 0f;
-        if (float.IsNaN(volume)) volume = 0f;
+            pitch = PitchOf(src, group);
+            // Below 1 % speed the voice fades out rather than holding one sample as a DC offset.
+            float stall = pitch >= 0.01f ? 1f : pitch / 0.01f;
+
+            volume = Math.Max(0f, src.Volume * v.VolumeScale) * group.Gain * busGain * stall;
+            pan = Math.Clamp(src.Pan, -1f, 1f);
+            if (float.IsNaN(pan)) pan = 0f;
+            if (float.IsNaN(volume)) volume = 0f;
+            loop = !v.OneShot && src.Loop;
+        }
         // Equal-power pan: left² + right² stays constant, so a sound keeps its loudness as it crosses the field.
         float angle = (pan + 1f) * (MathF.PI / 4f);
         float panL = MathF.Cos(angle), panR = MathF.Sin(angle);
@@ -127,11 +138,12 @@ public sealed partial class AudioMixer
         }
         v.Loudness = Math.Max(endL, endR);
 
-        bool loop = !v.OneShot && src.Loop;
         double step = pitch * v.Clip.SampleRate / (double)SampleRate;
         // A NaN pitch would never end a one-shot and would poison the bus filter for good: it holds still instead.
         if (double.IsNaN(step)) step = 0.0;
-        bool ended = sum ? Resample(v, _bus[group.Bus], n, step, loop, v.GainL, v.GainR, endL, endR) : Move(v, n, step, loop);
+        bool ended = sum ? Resample(v, _bus[busIndex], n, step, loop, v.GainL, v.GainR, endL, endR) : Move(v, n, step, loop);
+        // A one-shot that reached its end on its own: a follower lets its copy play out instead of fading it.
+        bool natural = ended && !v.Releasing;
 
         v.GainL = endL;
         v.GainR = endR;
@@ -140,7 +152,25 @@ public sealed partial class AudioMixer
             v.ReleaseLeft -= n;
             if (v.ReleaseLeft <= 0) ended = true;
         }
-        if (ended) Free(v);
+        if (ended) Free(v, natural);
+    }
+
+    private MixerGroup GroupOf(Voice v)
+    {
+        var src = v.Source!;
+        if (!ReferenceEquals(v.GroupName, src.Group))
+        {
+            v.GroupName = src.Group;
+            v.Group = FindGroup(src.Group);
+        }
+        return v.Group!;
+    }
+
+    // The menu's sounds keep their pitch: a click or a refusal must be heard while time, and "AudioPitch", stand at 0.
+    private float PitchOf(AudioSource src, MixerGroup group)
+    {
+        float pitch = Math.Clamp(src.Pitch, 0f, MaxPitch) * (group.Bus == BusUi ? 1f : _pitch * _gameSpeed);
+        return pitch > MaxPitch ? MaxPitch : pitch;
     }
 
     /// <summary>Above pitch 1 a pre-filtered lower-rate copy is read, so that no harmonic folds over the output's Nyquist.</summary>
@@ -271,8 +301,10 @@ public sealed partial class AudioMixer
         return x < 0 ? -y : y;
     }
 
-    private static void Free(Voice v)
+    private static void Free(Voice v, bool natural = false)
     {
+        v.LastId = v.Id;
+        v.LastNatural = natural;
         v.Active = false;
         v.Source = null;
         v.Clip = null!;

@@ -31,4 +31,16 @@ internal sealed class Voice
     public string? GroupName;
 
     public bool Releasing => ReleaseLeft >= 0;
+
+    /// <summary>The id of the voice this slot held last, and whether it ended by reaching its end (not stopped or
+    /// replaced): what a follower needs to tell a finished one-shot from a cut one.</summary>
+    public int LastId;
+    public bool LastNatural;
+
+    // A follower's copy: the game voice it plays (its id) and what the game read from the source at the last hand-over.
+    public int FedKey;
+    public int FedSlot;
+    public float FedVolume, FedPitch, FedPan;
+    public bool FedLoop;
+    public int FedBus;
 }

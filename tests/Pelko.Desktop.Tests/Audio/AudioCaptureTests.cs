@@ -34,7 +34,7 @@ public sealed class AudioCaptureTests : IDisposable
     }
 
     [Fact]
-    public void The_device_path_plays_the_mix_through_OpenAL()
+    public void The_device_path_plays_the_mix_through_OpenAL_on_its_own_thread_and_the_run_replays_the_same_unheard()
     {
         var capture = _temp.In("device.wav");
         var conf = _temp.In("alsoft.conf");
@@ -44,14 +44,21 @@ public sealed class AudioCaptureTests : IDisposable
         File.WriteAllText(script, UnpauseScript);
 
         var (code, _, stderr) = Run(new Dictionary<string, string?> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
-            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", _temp.In("device-data"));
+            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", _temp.In("device-data"),
+            "--record", _temp.In("device.rec"), "--dump", _temp.In("device.json"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Contains("mixed on its own thread", File.ReadAllText(Path.Combine(_temp.In("device-data"), "pelko.log")));
         var heard = WavStat.Of(capture);
         Assert.True(heard.Seconds > 4, $"only {heard.Seconds} s reached the device");
         Assert.True(heard.Peak > 0.01, $"the device heard nothing (peak {heard.Peak})");
         var afterUnpause = WavStat.Of(capture, 4);
         Assert.True(afterUnpause.Rms > 0.005, $"the music should play after the unpause, RMS {afterUnpause.Rms}");
+
+        // The game reads only its own mixer's clock: the same frames played where nothing is heard end the same.
+        (code, _, stderr) = GameProcess.Game(new[] { "--headless", "--replay", _temp.In("device.rec"), "--dump", _temp.In("unheard.json") });
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Equal(File.ReadAllText(_temp.In("device.json")), File.ReadAllText(_temp.In("unheard.json")));
     }
 
     [Fact]

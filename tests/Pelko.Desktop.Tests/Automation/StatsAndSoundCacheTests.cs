@@ -6,7 +6,7 @@ namespace Pelko.Desktop.Tests.Automation;
 public class StatsAndSoundCacheTests : IDisposable
 {
     internal static readonly Regex StatsLine = new(
-        @"^stats frames=(\d+) fps=[\d.]+ median_ms=[\d.]+ p99_ms=[\d.]+ max_after_1s_ms=[\d.]+ first_frame_ms=(\d+)$", RegexOptions.Multiline);
+        @"^stats frames=(\d+) fps=[\d.]+ median_ms=[\d.]+ p99_ms=[\d.]+ max_after_1s_ms=[\d.]+ first_frame_ms=(\d+) median_update_ms=[\d.]+ max_update_after_1s_ms=[\d.]+ max_draw_after_1s_ms=[\d.]+$", RegexOptions.Multiline);
 
     private readonly TempFolder _temp = new("pelko-stats-");
 
