@@ -10,12 +10,14 @@ internal sealed class StageFixture
 
     private readonly bool _play;
 
-    /// <summary>With <paramref name="play"/> the fixture waits out the opening pause and starts play with the sun.</summary>
+    /// <summary>With <paramref name="play"/> the fixture starts play with the sun, the privacy policy already accepted.</summary>
     public StageFixture(int seed = 7, Action<SaveStore>? seedStore = null, bool play = true, Action<GameServices>? services = null)
     {
         _play = play;
         Log = new List<string>();
         Services = GameServices.ForTests(seed, Log);
+        // The sun cannot start play under the first launch's policy card, so a fixture that plays is past it.
+        if (play) Services.Store.SetInt(SavedKeys.isPrivacePolicy, 1);
         seedStore?.Invoke(Services.Store);
         services?.Invoke(Services);
         Runner = new StageRunner(Services, PelkoStage.Build);

@@ -130,12 +130,31 @@ public sealed partial class Pause : Component
     {
         // Only play time counts: a stopped game has a scaled step of 0.
         AddTimer -= Time.DeltaTime;
+        // Whatever hands the pause panel back (the comic, the shop, the options) may do so over a dead hero,
+        // where its Play could not act: the death panel takes its place.
+        if (!once && IsShown(PausePanel)) LeadOnFromDeath();
     }
 
-    /// <summary>Toggles pause; does nothing once the hero has died in this run.</summary>
+    // The death panel (or the no-internet panel standing in for it) in place of the pause panels and the sun.
+    private void LeadOnFromDeath()
+    {
+        Show(PausePanel, false);
+        Show(ShopAndOtherPanel, false);
+        Show(PauseButtonActive, false);
+        if (!IsShown(InternetPanel)) Show(RestartPanel, true);
+    }
+
+    /// <summary>Toggles pause. Under the policy card or the comic it does nothing; once the hero has died it only leads on
+    /// to the death panel.</summary>
     public void Paus()
     {
-        if (!once) return;
+        // The sun stays shown behind the policy card, and its key reaches it there: play must not start unseen.
+        if (IsShown(PolicyPanel) || IsShown(ComicsCANVAS)) return;
+        if (!once)
+        {
+            LeadOnFromDeath();
+            return;
+        }
         bool are = !paused;
         StartRoutine(DieTime(are));
         paused = are;

@@ -44,7 +44,7 @@ public sealed class AudioCaptureTests : IDisposable
         File.WriteAllText(script, UnpauseScript);
 
         var (code, _, stderr) = Run(new Dictionary<string, string?> { ["DISPLAY"] = _display.Display, ["ALSOFT_CONF"] = conf },
-            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", _temp.In("device-data"),
+            "--window", "640x360", "--seconds", "5.5", "--seed", "3", "--script", script, "--data-dir", SaveFiles.PolicyAccepted(_temp.In("device-data")),
             "--record", _temp.In("device.rec"), "--dump", _temp.In("device.json"));
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
@@ -86,7 +86,7 @@ public sealed class AudioCaptureTests : IDisposable
     private string Headless(string name, string? script)
     {
         var wav = _temp.In(name + ".wav");
-        var args = new List<string> { "--headless", "--frames", "360", "--seed", "3", "--audio-out", wav, "--data-dir", _temp.In(name) };
+        var args = new List<string> { "--headless", "--frames", "360", "--seed", "3", "--audio-out", wav, "--data-dir", SaveFiles.PolicyAccepted(_temp.In(name)) };
         if (script != null)
         {
             var path = _temp.In(name + ".txt");

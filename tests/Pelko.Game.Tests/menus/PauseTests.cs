@@ -146,6 +146,77 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_sun_cannot_start_play_under_the_policy_card_or_the_comic()
+    {
+        var s = Opening();
+        s.Frames(StageFixture.PauseRampFrames);
+        var pause = Panels(s);
+        // The sun is shown (and its key reaches it) behind the policy card: a press there must not start the stage.
+        s.Tap("PauseButtonActive");
+        s.Seconds(20f);
+        Assert.True(pause.paused);
+        Assert.True(pause.once);
+        Assert.InRange(s.Scene.Time.TimeScale, 0f, 1e-4f);
+        Assert.True(Shown(s, "PolicyPanel"));
+
+        s.Tap("PolicyAccept");
+        s.Frames(1);
+        pause.Paus();
+        s.Frames(StageFixture.PauseRampFrames);
+        Assert.True(pause.paused);
+        Assert.InRange(s.Scene.Time.TimeScale, 0f, 1e-4f);
+        Assert.False(Shown(s, "PausePanel"));
+
+        // After the last page the pause panel is back and its Play starts the game.
+        for (int page = 0; page < 3; page++)
+        {
+            s.Seconds(4.1f);
+            s.Tap("NextComicBtn");
+        }
+        s.Frames(1);
+        Assert.True(Shown(s, "PausePanel"));
+        s.Tap("PlayBtn");
+        s.Frames(StageFixture.PauseRampFrames);
+        Assert.False(pause.paused);
+        Assert.Equal(1f, s.Scene.Time.TimeScale, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pause_panel_handed_back_over_a_dead_hero_leads_on_to_the_death_panel(bool offline)
+    {
+        var s = Opening(store =>
+        {
+            Accepted(store);
+            if (offline) store.SetFloat("NoInternetTimer", 0f);
+        });
+        ((HeadlessPlatform)s.Services.Platform).IsNetworkReachable = !offline;
+        s.Frames(StageFixture.PauseRampFrames);
+        var pause = Panels(s);
+        s.Tap("ToShopBtn");
+        s.Frames(2);
+        pause.IsDie(); // the hero falls while the shop canvas is open
+        s.Frames(StageFixture.PauseRampFrames);
+        s.Tap("CloseBtnForShopAndOtherCANVAS");
+        s.Frames(1);
+        Assert.False(Shown(s, "PausePanel"));
+        Assert.False(Shown(s, "ShopAndOtherPanel"));
+        Assert.False(Shown(s, "PauseButtonActive"));
+        Assert.Equal(offline, Shown(s, "InternetPanel"));
+        Assert.Equal(!offline, Shown(s, "RestartPanel"));
+
+        // The sun handed back with the panel (as the comic's close does) leads to the death panel too.
+        s.Scene.FindIncludingInactive("PauseButtonActive")!.SetActive(true);
+        s.Scene.FindIncludingInactive("RestartPanel")!.SetActive(false);
+        pause.Paus();
+        s.Frames(StageFixture.PauseRampFrames);
+        Assert.InRange(s.Scene.Time.TimeScale, 0f, 1e-4f);
+        Assert.False(Shown(s, "PauseButtonActive"));
+        Assert.Equal(!offline, Shown(s, "RestartPanel"));
+    }
+
+    [Fact]
     public void The_interstitial_waits_for_the_budget_and_a_spent_budget_starts_afresh()
     {
         var s = Opening(store =>

@@ -7,7 +7,7 @@ public static class EnemySounds
     public static readonly SoundRecipe[] All =
     {
         // The W's footfall: a deep, short stamp of stone on turf, felt more than heard; it plays twice a stride.
-        new("enemy_step", 0.9f,
+        new("enemy_step", 0.89f,
             new Tone { Wave = Waveform.Sine, Hz = 70f, ToHz = 42f, Attack = 0.002f, Hold = 0.01f, Release = 0.12f, Volume = 0.9f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.05f, Volume = 0.35f, LowPass = 600f, HighPass = 80f }),
 
@@ -34,7 +34,7 @@ public static class EnemySounds
             new Tone { Wave = Waveform.Saw, Hz = 48f, ToHz = 40f, Attack = 0.08f, Hold = 0.4f, Release = 0.3f, Volume = 0.35f, LowPass = 300f, VibratoHz = 11f, VibratoSemitones = 1.5f }),
 
         // The boss worm breaking ground: a growl that rises from under the floor, with earth bursting over it.
-        new("worm_appear", 0.9f,
+        new("worm_appear", 0.89f,
             new Tone { Wave = Waveform.Saw, Hz = 55f, ToHz = 110f, SlideTime = 0.8f, Attack = 0.2f, Hold = 0.5f, Release = 0.6f, Volume = 0.8f, LowPass = 700f, VibratoHz = 7f, VibratoSemitones = 0.8f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, At = 0.6f, Attack = 0.01f, Hold = 0.1f, Release = 0.5f, Volume = 0.7f, LowPass = 2500f, LowPassTo = 300f }),
 
@@ -54,12 +54,12 @@ public static class EnemySounds
             new Tone { Wave = Waveform.Noise, Hz = 48000f, At = 0.02f, Attack = 0.01f, Release = 0.18f, Volume = 0.5f, LowPass = 3000f, HighPass = 400f }),
 
         // The last boss taking off: a deep roar that rises into a rushing whoosh.
-        new("last_boss_attack", 0.9f,
+        new("last_boss_attack", 0.89f,
             new Tone { Wave = Waveform.Saw, Hz = 70f, ToHz = 160f, SlideTime = 0.5f, Attack = 0.05f, Hold = 0.3f, Release = 0.4f, Volume = 0.7f, LowPass = 900f, VibratoHz = 9f, VibratoSemitones = 0.6f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, At = 0.2f, Attack = 0.15f, Hold = 0.2f, Release = 0.4f, Volume = 0.6f, LowPass = 1500f, LowPassTo = 6000f, HighPass = 200f }),
 
         // The bomber going off: a crack, a roaring burst of noise that darkens, and a low boom under it.
-        new("enemy_blast", 0.95f,
+        new("enemy_blast", 0.89f,
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.03f, Volume = 0.9f, HighPass = 1500f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.002f, Hold = 0.05f, Release = 0.5f, Volume = 0.9f, LowPass = 4000f, LowPassTo = 200f },
             new Tone { Wave = Waveform.Sine, Hz = 80f, ToHz = 30f, SlideTime = 0.4f, Attack = 0.002f, Hold = 0.05f, Release = 0.45f, Volume = 1f },

@@ -2,7 +2,8 @@ namespace Pelko.Game.Stage.Sounds;
 
 /// <summary>
 /// Every sound effect of the stage as a short recipe. The levels the game plays them at are often small
-/// (a landing at 0.05, a hit at 0.13), so most clips are rendered near full scale and shaped by their tones.
+/// (a landing at 0.05, a hit at 0.13), so most clips are rendered near full scale (never above 0.89, -1 dBFS)
+/// and shaped by their tones.
 /// </summary>
 public static class SoundBook
 {
@@ -10,7 +11,7 @@ public static class SoundBook
     public static readonly SoundRecipe[] All =
     {
         // Crystals and coins play this at pitch 3.1 and hearts at 1.1, so it is pitched low: a bell that turns into a sparkle.
-        new("pickup", 0.9f,
+        new("pickup", 0.89f,
             new Tone { Wave = Waveform.Triangle, Hz = 523f, Hold = 0.02f, Release = 0.25f, Volume = 0.8f },
             new Tone { Wave = Waveform.Sine, Hz = 784f, At = 0.06f, Hold = 0.03f, Release = 0.35f, Volume = 0.7f },
             new Tone { Wave = Waveform.Sine, Hz = 1568f, At = 0.06f, Release = 0.15f, Volume = 0.25f }),
@@ -22,23 +23,24 @@ public static class SoundBook
             new Tone { Wave = Waveform.Sine, Hz = 3951f, At = 0.07f, Release = 0.25f, Volume = 0.2f, VibratoHz = 18f, VibratoSemitones = 0.6f }),
 
         // A bow string's twang under the whoosh of the arrow leaving.
-        new("arrow_shot", 0.9f,
+        new("arrow_shot", 0.89f,
             new Tone { Wave = Waveform.Triangle, Hz = 330f, ToHz = 160f, Attack = 0.001f, Release = 0.16f, Volume = 0.7f, LowPass = 2500f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.01f, Hold = 0.03f, Release = 0.12f, Volume = 0.6f, LowPass = 4000f, LowPassTo = 800f, HighPass = 300f }),
 
         // A short, dry thwack: a falling square for the body, a burst of noise for the contact.
-        new("hit", 0.9f,
+        new("hit", 0.89f,
             new Tone { Wave = Waveform.Square, Hz = 180f, ToHz = 60f, SlideTime = 0.08f, Duty = 0.3f, Attack = 0.001f, Release = 0.12f, Volume = 0.8f, LowPass = 1800f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.06f, Volume = 0.7f, LowPass = 5000f, LowPassTo = 1000f }),
 
         // Heavier than a hit: gritty noise that closes down, a growl and a low body.
-        new("smash", 0.9f,
+        new("smash", 0.89f,
             new Tone { Wave = Waveform.Noise, Hz = 6000f, Attack = 0.001f, Hold = 0.02f, Release = 0.3f, Volume = 0.9f, LowPass = 3500f, LowPassTo = 250f },
             new Tone { Wave = Waveform.Saw, Hz = 110f, ToHz = 40f, Attack = 0.001f, Release = 0.28f, Volume = 0.7f, LowPass = 900f },
             new Tone { Wave = Waveform.Sine, Hz = 70f, ToHz = 35f, Attack = 0.001f, Release = 0.3f, Volume = 0.8f }),
 
-        // Something heavy hitting the floor: a deep falling boom with a little dirt on top.
-        new("thud", 0.95f,
+        // Something heavy hitting the floor: a deep falling boom with a little dirt on top. Kept low: boss Q's first
+        // landing plays it at up to 1.44 (30 times the heavy landing's 0.048), and that must stay under -1 dBFS.
+        new("thud", 0.6f,
             new Tone { Wave = Waveform.Sine, Hz = 95f, ToHz = 38f, Attack = 0.002f, Hold = 0.02f, Release = 0.25f },
             new Tone { Wave = Waveform.Noise, Hz = 1500f, Attack = 0.001f, Release = 0.08f, Volume = 0.5f, LowPass = 700f }),
 
@@ -48,7 +50,7 @@ public static class SoundBook
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.01f, Release = 0.08f, Volume = 0.15f, HighPass = 1500f, LowPass = 6000f }),
 
         // Feet on the ground: short and soft, lighter than the thud.
-        new("land", 0.9f,
+        new("land", 0.89f,
             new Tone { Wave = Waveform.Sine, Hz = 150f, ToHz = 70f, Attack = 0.001f, Release = 0.09f, Volume = 0.8f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.05f, Volume = 0.6f, LowPass = 1200f, HighPass = 100f }),
 
@@ -78,7 +80,7 @@ public static class SoundBook
             new Tone { Wave = Waveform.Square, Hz = 43.5f, At = 0.24f, Duty = 0.4f, Attack = 0.005f, Hold = 0.18f, Release = 0.08f, Volume = 0.3f, LowPass = 800f }),
 
         // Lub-dub at 75 beats a minute, looping while the hero has no hearts left.
-        new("heartbeat", 0.95f,
+        new("heartbeat", 0.89f,
             new Tone { Wave = Waveform.Sine, Hz = 60f, ToHz = 42f, Attack = 0.005f, Hold = 0.03f, Release = 0.14f },
             new Tone { Wave = Waveform.Noise, Hz = 800f, Attack = 0.003f, Release = 0.06f, Volume = 0.3f, LowPass = 200f },
             new Tone { Wave = Waveform.Sine, Hz = 52f, ToHz = 38f, At = 0.26f, Attack = 0.005f, Hold = 0.02f, Release = 0.12f, Volume = 0.75f },

@@ -24,7 +24,7 @@ public static class StoneSounds
             new Tone { Wave = Waveform.Sine, Hz = 240f, ToHz = 480f, SlideTime = 0.15f, Attack = 0.01f, Release = 0.12f, Volume = 0.25f }),
 
         // The boss's footfall: deeper and longer than a W's, with a thump of turf.
-        new("boss_step", 0.9f,
+        new("boss_step", 0.89f,
             new Tone { Wave = Waveform.Sine, Hz = 58f, ToHz = 34f, SlideTime = 0.15f, Attack = 0.002f, Hold = 0.02f, Release = 0.2f, Volume = 1f },
             new Tone { Wave = Waveform.Noise, Hz = 48000f, Attack = 0.001f, Release = 0.08f, Volume = 0.4f, LowPass = 500f, HighPass = 60f }),
 

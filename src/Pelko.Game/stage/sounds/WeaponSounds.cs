@@ -11,6 +11,13 @@ public static class WeaponSounds
     private const int Rate = ToneRenderer.Rate;
     private static readonly Dictionary<string, AudioClip> Clips = new();
 
+    /// <summary>Every name <see cref="Clip"/> synthesises here rather than taking from the stage's shared clips.</summary>
+    public static readonly string[] Names =
+    {
+        "bow_twang", "bow_reload", "arrow_stick", "arrow_whoosh",
+        "spear_thrust", "boomerang_throw", "boomerang_catch", "crystal_ping", "stone_chime",
+    };
+
     /// <summary>
     /// "bow_twang", "bow_reload", "arrow_whoosh", "arrow_stick", or one of the later weapons' (<see cref="ThrownSounds"/>):
     /// "spear_thrust", "boomerang_throw", "boomerang_catch", "crystal_ping", "stone_chime"; any other name falls back to the stage's shared clips.</summary>
@@ -75,7 +82,8 @@ public static class WeaponSounds
             phase += FallingStep(t, 90, 140, 60);
             float body = (float)Math.Sin(phase) * MathF.Exp(-t * 35f);
             float crack = noise.Range(-1f, 1f) * MathF.Exp(-t * 180f) * 0.6f;
-            return 0.7f * (body + crack) * Attack(t, 0.001f);
+            // Body and crack meet at the start: scaled so their sum stays under -1 dBFS.
+            return 0.62f * (body + crack) * Attack(t, 0.001f);
         });
     }
 
