@@ -8,14 +8,16 @@ namespace Pelko.RunFinder;
 /// Looks for a recording that wins a run from a given save: `--save FILE --seed N --out FILE [--minutes M]
 /// [--width N] [--search-seed S] [--until-kill K]` (a run that reaches kill K, alive, instead of the run-end panel);
 /// `--check FILE` plays a recording here and says where it ends. The recording plays
-/// back with the game's --replay.
+/// back with the game's --replay. `--bot-seeds N [--seed FIRST] [--assist SETTINGS-JSON]` plays a fresh install with a
+/// reactive player bot, without assist and with the given settings (game speed 70 % and grace x2 by default), and
+/// prints the kills before the first death for each seed.
 /// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        string? save = null, output = null, check = null;
-        int seed = 1, searchSeed = 1, width = 12, goalKill = 0;
+        string? save = null, output = null, check = null, assist = null;
+        int seed = 1, searchSeed = 1, width = 12, goalKill = 0, botSeeds = 0;
         double minutes = 30;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -24,6 +26,8 @@ internal static class Program
                 case "--save": save = args[i + 1]; break;
                 case "--out": output = args[i + 1]; break;
                 case "--check": check = args[i + 1]; break;
+                case "--bot-seeds": botSeeds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--assist": assist = args[i + 1]; break;
                 case "--width": width = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--until-kill": goalKill = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
@@ -33,9 +37,14 @@ internal static class Program
             }
         }
         if (check != null) return Check(check);
+        if (botSeeds > 0)
+        {
+            Pelko.Game.Stage.Sounds.StageSounds.KeepIn(Path.Combine(Path.GetTempPath(), "pelko-finder-cache"), new Log());
+            return BotMeasure.Run(seed, botSeeds, assist ?? """{"AssistGameSpeed": "70", "AssistGrace": "x2"}""");
+        }
         if (save == null || output == null)
         {
-            Console.Error.WriteLine("usage: --save FILE --seed N --out FILE [--minutes M] [--width N] [--search-seed S] [--until-kill K] | --check FILE");
+            Console.Error.WriteLine("usage: --save FILE --seed N --out FILE [--minutes M] [--width N] [--search-seed S] [--until-kill K] | --check FILE | --bot-seeds N [--seed FIRST] [--assist JSON]");
             return 2;
         }
         var saveJson = File.ReadAllText(save);

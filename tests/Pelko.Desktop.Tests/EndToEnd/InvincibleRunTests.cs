@@ -19,10 +19,17 @@ namespace Pelko.Desktop.Tests.EndToEnd;
 [Collection("Window")]
 public class InvincibleRunTests
 {
-    /// <summary>Wall seconds the script plays: the win comes at about 440 s (frame 26231 at seed 5); the rest is a margin.</summary>
+    /// <summary>Wall seconds the script plays: the win comes at about 545 s (frame 32718 at seed 5); the rest is a margin.</summary>
     private const int Seconds = 600;
 
     private const int Frames = Seconds * 60;
+
+    /// <summary>The kill counts that start a wave, after the one a run from the first checkpoint opens with.</summary>
+    private static readonly int[] WaveKeys =
+    {
+        1, 3, 6, 7, 10, 14, 18, 19, 20, 26, 33, 45, 56, 68, 75, 86, 98, 101, 102, 112, 126, 136, 146, 161,
+        177, 191, 192, 193, 204, 219, 250, 270, 296, 320, 321,
+    };
 
     private readonly ITestOutputHelper _out;
 
@@ -31,8 +38,21 @@ public class InvincibleRunTests
     internal static string Script()
     {
         var s = new StringBuilder(FirstWavesRunTests.Script);
-        for (double t = 14.8; t < Seconds; t += 4.0)
+        double t = 14.8;
+        for (int n = 1; t < Seconds; n++)
         {
+            if (n % 5 == 0)
+            {
+                // Every fifth turn, across the stage and back: the masked R walkers keep their distance from the hero
+                // and summon Q walkers for as long as no shot reaches them.
+                Line(s, t, "down left"); Line(s, t + 2.5, "up left");
+                Line(s, t + 1.25, "down jump"); Line(s, t + 1.42, "up jump");
+                Line(s, t + 4.0, "down right"); Line(s, t + 6.5, "up right");
+                Line(s, t + 6.5, "down left"); Line(s, t + 6.54, "up left");
+                Line(s, t + 6.8, "tap CloseRateBtn"); Line(s, t + 6.9, "tap CloseInstaBtn");
+                t += 7.2;
+                continue;
+            }
             // Out from the wall through whatever has piled on it and back, turn to the spawn again, and jump.
             Line(s, t, "down left"); Line(s, t + 0.6, "up left");
             Line(s, t + 0.6, "down right"); Line(s, t + 1.33, "up right");
@@ -40,6 +60,7 @@ public class InvincibleRunTests
             Line(s, t + 2.0, "down jump"); Line(s, t + 2.17, "up jump");
             // The invitations stop the game: close them as a player would (nothing happens while none is up).
             Line(s, t + 3.0, "tap CloseRateBtn"); Line(s, t + 3.1, "tap CloseInstaBtn");
+            t += 4.0;
         }
         return s.ToString();
 
@@ -101,7 +122,6 @@ public class InvincibleRunTests
         var waves = new StringBuilder();
         long winFrame = 0;
         int hearts = 3, lastKills = -1;
-        float bar = -1f;
         double waveStart = 0, gameTime = 0;
         using (var audio = Pelko.Desktop.Audio.AudioHost.Create(new LaunchOptions { Headless = true }, setup.Services.Mixer, log))
         {
@@ -112,15 +132,16 @@ public class InvincibleRunTests
                 var scene = runner.Scene;
                 gameTime = scene.Time.GameTime;
                 if (scene.Find("sprites_Character")?.GetComponent<ControllerScript>() is { } hero) hearts = Math.Min(hearts, hero.HP);
-                // A keyed kill raises the boss bar and starts the next wave.
-                if (scene.Find("SpawnPoint")?.GetComponent<SpawnScr>() is { UIBoss: { } boss } run && run.kills != lastKills)
+                // Each key the count passes starts its wave. Q walkers summoned by masked R walkers count as kills too,
+                // so the count may pass several keys in a moment and go on past the last one during the last boss.
+                if (scene.Find("SpawnPoint")?.GetComponent<SpawnScr>() is { } run && run.kills != lastKills)
                 {
-                    if (lastKills >= 0 && boss.FillAmount != bar)
-                    {
-                        waves.Append(CultureInfo.InvariantCulture, $"wave to {run.kills,3}: {gameTime - waveStart,6:0.0} game s\n");
-                        waveStart = gameTime;
-                    }
-                    bar = boss.FillAmount;
+                    for (int k = 0; k < WaveKeys.Length; k++)
+                        if (lastKills >= 0 && WaveKeys[k] > lastKills && WaveKeys[k] <= run.kills)
+                        {
+                            waves.Append(CultureInfo.InvariantCulture, $"wave to {WaveKeys[k],3}: {gameTime - waveStart,6:0.0} game s\n");
+                            waveStart = gameTime;
+                        }
                     lastKills = run.kills;
                 }
                 if (winFrame == 0 && scene.Find("FinishGamePanel") is { ActiveInHierarchy: true }) winFrame = runner.Frames;
@@ -129,7 +150,7 @@ public class InvincibleRunTests
         setup.Store.Flush();
         var dump = temp.In("watched.json");
         SceneDump.Write(dump, runner);
-        waves.Append(CultureInfo.InvariantCulture, $"game time at the end {gameTime:0} s\n");
+        waves.Append(CultureInfo.InvariantCulture, $"game time at the end {gameTime:0} s, kills {lastKills}\n");
         return (dump, waves.ToString(), winFrame, hearts);
     }
 }
