@@ -141,8 +141,7 @@ public static class DesktopSettings
     {
         try
         {
-            var tmp = path + ".tmp";
-            using (var stream = File.Create(tmp))
+            using var stream = new MemoryStream();
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
@@ -160,7 +159,9 @@ public static class DesktopSettings
                 }
                 w.WriteEndObject();
             }
-            File.Move(tmp, path, overwrite: true);
+            // Through a temporary file of this writer's own, created afresh: a link or a pipe put at a fixed
+            // temporary name could otherwise be written through or renamed into the settings' place.
+            RegularFile.WriteAtomically(path, stream.GetBuffer().AsSpan(0, (int)stream.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

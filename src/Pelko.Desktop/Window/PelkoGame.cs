@@ -117,7 +117,11 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         var at = full ? _windowedPosition : Window.Position;
         if (size.X <= 0 || size.Y <= 0) return;   // minimised: keep what the file says
         var state = new WindowState(size.X, size.Y, at.X, at.Y, full, SdlDisplays.MonitorOf(Window.Handle));
-        DesktopSettings.Update(_session.DataDir, state.ToSettings(), _session.Log);
+        // A place the next launch would have to move back onto a screen is not worth keeping.
+        var monitors = SdlDisplays.Monitors();
+        var placed = WindowPlacement.Place(state, monitors).Bounds;
+        bool onScreen = monitors.Count == 0 || (placed.X == at.X && placed.Y == at.Y);
+        DesktopSettings.Update(_session.DataDir, state.ToSettings(onScreen), _session.Log);
     }
 
     protected override void LoadContent()

@@ -55,20 +55,29 @@ internal sealed class SoundCache
     /// <summary>The clips of the file, in the order they were written; null when there is none or it is damaged.</summary>
     public AudioClip[]? TryLoad()
     {
-        byte[] bytes;
-        try
+        // Through the reader every file beside the save goes through: a pipe, a device or a link to one is never
+        // waited on or read until memory runs out.
+        var found = RegularFile.TryRead(_path, out var bytes, out string reason, MaxBytes);
+        if (found == FileFound.Missing) return null;
+        if (found != FileFound.Read)
         {
-            if (!File.Exists(_path)) return null;
-            bytes = File.ReadAllBytes(_path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Write($"sounds: cannot read {_path} ({e.Message}); rendering them again");
+            _log?.Write($"sounds: cannot use {_path} ({reason}); rendering them again");
+            if (found == FileFound.NotRegular) SetAside();
             return null;
         }
         var clips = Parse(bytes);
         _log?.Write(clips == null ? $"sounds: {_path} is damaged; rendering them again" : $"sounds: read from {_path}");
         return clips;
+    }
+
+    /// <summary>Far more than every rendered sound takes.</summary>
+    private const int MaxBytes = 256 << 20;
+
+    // Out of the way, so that the fresh render can be kept under the name.
+    private void SetAside()
+    {
+        try { _log?.Write($"sounds: set {_path} aside as {RegularFile.SetAside(_path)}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log?.Write($"sounds: cannot set {_path} aside ({e.Message})"); }
     }
 
     private static AudioClip[]? Parse(byte[] bytes)
@@ -110,7 +119,6 @@ internal sealed class SoundCache
     /// files of other builds. A failure only costs the next launch a render.</summary>
     public void Save(AudioClip[] clips)
     {
-        string temp = _path + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder);
@@ -133,20 +141,15 @@ internal sealed class SoundCache
                     }
                 }
                 memory.Write(SHA256.HashData(memory.GetBuffer().AsSpan(0, (int)memory.Length)));
-                using var file = File.Create(temp);
-                memory.Position = 0;
-                memory.CopyTo(file);
+                // A temporary file of this writer's own, created afresh: never a pipe or a link someone left there.
+                RegularFile.WriteAtomically(_path, memory.GetBuffer().AsSpan(0, (int)memory.Length));
             }
-            File.Move(temp, _path, overwrite: true);
             foreach (var old in Directory.GetFiles(_folder, Prefix + "*" + Suffix))
                 if (!string.Equals(old, _path, StringComparison.Ordinal)) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Write($"sounds: cannot keep the rendered sounds in {_path} ({e.Message})");
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
         }
     }
 }
