@@ -70,8 +70,8 @@ internal sealed class SoundCache
         return clips;
     }
 
-    /// <summary>Far more than every rendered sound takes.</summary>
-    private const int MaxBytes = 256 << 20;
+    /// <summary>Four times what every rendered sound takes today.</summary>
+    private const int MaxBytes = 64 << 20;
 
     // Out of the way, so that the fresh render can be kept under the name.
     private void SetAside()
