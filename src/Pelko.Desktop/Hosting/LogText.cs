@@ -16,9 +16,21 @@ public static class LogText
     /// <summary>The text in single quotes; control characters (and lone surrogates) as \n, \t or \uXXXX.</summary>
     public static string Quote(string text) => "'" + Escape(text) + "'";
 
-    /// <summary>As <see cref="Quote"/>, cut to its first <paramref name="max"/> characters, saying how many were left out.</summary>
-    public static string Short(string text, int max = ShortLength) =>
-        text.Length <= max ? Quote(text) : Quote(text[..CutAt(text, max)]) + $"... ({text.Length - CutAt(text, max)} more characters)";
+    /// <summary>As <see cref="Quote"/>, cut so that at most about <paramref name="max"/> characters are shown once
+    /// escaped, saying how many were left out.</summary>
+    public static string Short(string text, int max = ShortLength)
+    {
+        int shown = 0, keep = 0;
+        while (keep < text.Length && shown < max)
+        {
+            char c = text[keep];
+            shown += c is '\n' or '\r' or '\t' or '\\' ? 2 : char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029' ? 6 : 1;
+            keep++;
+        }
+        if (keep == text.Length) return Quote(text);
+        keep = CutAt(text, keep);
+        return Quote(text[..keep]) + $"... ({text.Length - keep} more characters)";
+    }
 
     /// <summary>A whole entry for the log or the terminal as one line: control characters (newlines of a stack trace
     /// too) escaped, so that no text can pass for a line of its own, and the whole cut to <see cref="LineLength"/>.
