@@ -22,8 +22,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // Anything else at the name (a link, a pipe, a folder) is set aside: the lock is only ever our own file.
-            var entry = new FileInfo(path);
-            if (entry.LinkTarget != null || Directory.Exists(path)) RegularFile.SetAside(path);
+            if (RegularFile.InTheWay(path)) RegularFile.SetAside(path);
             file = RegularFile.OpenOwn(path, append: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -49,27 +49,10 @@ public sealed class FileLog : IDisposable
     // Anything but a regular file is set aside (its new name returned); a log over the cap becomes pelko.log.old.
     private static string? ClearWay(string path)
     {
+        if (RegularFile.InTheWay(path)) return RegularFile.SetAside(path);
         var entry = new FileInfo(path);
-        bool folder = Directory.Exists(path);
-        if (!entry.Exists && !folder && entry.LinkTarget == null) return null;
-        if (folder || entry.LinkTarget != null || !IsRegular(path)) return RegularFile.SetAside(path);
-        if (entry.Length > SizeCap) File.Move(path, path + ".old", overwrite: true);
+        if (entry.Exists && entry.Length > SizeCap) File.Move(path, path + ".old", overwrite: true);
         return null;
-    }
-
-    // A pipe or a device reports no size and an empty log has nothing to lose: both are checked by opening.
-    private static bool IsRegular(string path)
-    {
-        if (new FileInfo(path).Length > 0) return true;
-        try
-        {
-            using var probe = RegularFile.OpenOwn(path, append: true);
-            return true;
-        }
-        catch (IOException)
-        {
-            return false;
-        }
     }
 
     public void Dispose() => Drop();

@@ -161,6 +161,25 @@ public static class RegularFile
         return stream;
     }
 
+    /// <summary>True when something other than a regular file sits at the path: a link, a folder, a pipe, a device.
+    /// Looked at without waiting on a pipe.</summary>
+    public static bool InTheWay(string path)
+    {
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget != null || Directory.Exists(path)) return true;
+        if (!entry.Exists) return false;
+        if (!NativeFile.Available) return false;
+        try
+        {
+            using var handle = NativeFile.OpenHandle(path, NativeFile.Open.Read | NativeFile.Open.NoFollow);
+            return NativeFile.IsRegular(handle) == false;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Takes an advisory lock on a file opened by <see cref="OpenOwn"/> (append false) that no other process can
     /// hold at once; the system lets go when the file closes or the process dies. False while another holds it.</summary>
     public static bool TryLock(FileStream file)
