@@ -91,6 +91,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         // Going fullscreen waits for the first update: the window must be shown before it can be resized.
         _fullscreenPending = _options.Fullscreen || (_options.Window == null && _startState.Fullscreen);
         if (_session != null && _options.Window == null) PlaceWindow();
+        // Smaller than this is no window to play in; a size asked for on the command line is still given.
+        SdlDisplays.SetMinimumSize(Window.Handle, Math.Min(WindowState.MinWidth, _windowedSize.X), Math.Min(WindowState.MinHeight, _windowedSize.Y));
         _windowedPosition = Window.Position;
     }
 

@@ -146,6 +146,9 @@ internal sealed class SoundCache
             }
             foreach (var old in Directory.GetFiles(_folder, Prefix + "*" + Suffix))
                 if (!string.Equals(old, _path, StringComparison.Ordinal)) File.Delete(old);
+            // And what a writer killed before its rename left.
+            foreach (var left in Directory.GetFiles(_folder, Prefix + "*" + Suffix + ".*tmp"))
+                if (RegularFile.IsTempOf(_path, left)) File.Delete(left);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
