@@ -51,14 +51,14 @@ internal static class Program
         try
         {
             using var folderLock = DataFolderLock.TryTake(dataDir, out string lockProblem);
-            if (folderLock == null)
+            if (folderLock == null && lockProblem == DataFolderLock.InUse)
             {
-                Console.Error.WriteLine(lockProblem == "in use"
-                    ? $"pelko: the data folder {LogText.Quote(dataDir)} is in use by another Pelko; close that one first or pick another --data-dir"
-                    : $"pelko: cannot lock the data folder {LogText.Quote(dataDir)}: {LogText.OneLine(lockProblem)}");
+                Console.Error.WriteLine($"pelko: the data folder {LogText.Quote(dataDir)} is in use by another Pelko; close that one first or pick another --data-dir");
                 return 1;
             }
             using var fileLog = FileLog.Open(dataDir);
+            // A folder where no lock file can be made takes no save either: the run goes on and says so at the end.
+            if (folderLock == null) fileLog.Log.Write($"pelko: cannot lock the data folder ({lockProblem}); going on without the lock");
             var log = fileLog.Log;
             try
             {

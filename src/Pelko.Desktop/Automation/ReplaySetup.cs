@@ -29,7 +29,7 @@ internal static class ReplaySetup
         {
             if (recording.Version != GameVersion.Text)
             {
-                string warning = $"pelko: the recording was made by version {Hosting.LogText.Short(recording.Version)}, this is {GameVersion.Text}; playing it anyway, the run may end differently";
+                string warning = $"pelko: the recording was made by version {Hosting.LogText.Plain(recording.Version)}, this is {GameVersion.Text}; playing it anyway, the run may end differently";
                 Console.Error.WriteLine(warning);
                 log.Write(warning);
             }

@@ -9,6 +9,9 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The lock file's name in the data folder.</summary>
     public const string FileName = "pelko.lock";
 
+    /// <summary>The reason <see cref="TryTake"/> gives when another game holds the lock.</summary>
+    public const string InUse = "in use";
+
     private readonly FileStream _file;
 
     private DataFolderLock(FileStream file) => _file = file;
@@ -30,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
             // On Windows the runtime refuses a second open outright: another game has it.
             if (!OperatingSystem.IsLinux() && File.Exists(path) && e is IOException && e.HResult == unchecked((int)0x80070020))
             {
-                reason = "in use";
+                reason = InUse;
                 return null;
             }
             reason = e.Message;
@@ -39,7 +42,7 @@ public sealed class DataFolderLock : IDisposable
         if (!RegularFile.TryLock(file))
         {
             file.Dispose();
-            reason = "in use";
+            reason = InUse;
             return null;
         }
         // The holder's process id, for a player who wonders which game it is.

@@ -20,6 +20,20 @@ public static class LogText
     /// escaped, saying how many were left out.</summary>
     public static string Short(string text, int max = ShortLength)
     {
+        int keep = Kept(text, max);
+        return keep == text.Length ? Quote(text) : Quote(text[..keep]) + $"... ({text.Length - keep} more characters)";
+    }
+
+    /// <summary>As <see cref="Short"/>, without the quotes (for a word that stands on its own, such as a version).</summary>
+    public static string Plain(string text, int max = ShortLength)
+    {
+        int keep = Kept(text, max);
+        return keep == text.Length ? Escape(text) : Escape(text[..keep]) + $"... ({text.Length - keep} more characters)";
+    }
+
+    // How many characters of the text to show so that about max are shown once escaped.
+    private static int Kept(string text, int max)
+    {
         int shown = 0, keep = 0;
         while (keep < text.Length && shown < max)
         {
@@ -27,9 +41,7 @@ public static class LogText
             shown += c is '\n' or '\r' or '\t' or '\\' ? 2 : char.IsControl(c) || char.IsSurrogate(c) || c is '\u2028' or '\u2029' ? 6 : 1;
             keep++;
         }
-        if (keep == text.Length) return Quote(text);
-        keep = CutAt(text, keep);
-        return Quote(text[..keep]) + $"... ({text.Length - keep} more characters)";
+        return keep == text.Length ? keep : CutAt(text, keep);
     }
 
     /// <summary>A whole entry for the log or the terminal as one line: control characters (newlines of a stack trace

@@ -32,7 +32,11 @@ public static class RegularFile
     private static int _temps;
 
     /// <summary>Reads the file at the path (following links) when it is a regular file of at most <paramref name="cap"/> bytes.</summary>
-    public static FileFound TryRead(string path, out byte[] bytes, out string reason, int cap = SizeCap)
+    public static FileFound TryRead(string path, out byte[] bytes, out string reason, int cap = SizeCap) =>
+        TryRead(path, out bytes, out reason, cap, allowEmpty: false);
+
+    // An empty save or settings file is damage; an empty script or recording is just empty.
+    private static FileFound TryRead(string path, out byte[] bytes, out string reason, int cap, bool allowEmpty)
     {
         bytes = Array.Empty<byte>();
         reason = "";
@@ -54,6 +58,11 @@ public static class RegularFile
             }
             // Pipes and devices report no size, and a file swapped for one after this look is caught below.
             long size = target.Length;
+            if (size == 0 && allowEmpty && NativeFile.Available)
+            {
+                using var handle = NativeFile.OpenHandle(target.FullName, NativeFile.Open.Read);
+                if (NativeFile.IsRegular(handle) == true) return FileFound.Read;
+            }
             if (size == 0)
             {
                 reason = "it is empty or not a regular file";
@@ -97,7 +106,7 @@ public static class RegularFile
     /// <summary>Reads a text file of at most <paramref name="cap"/> bytes (UTF-8) as its lines.</summary>
     public static FileFound TryReadLines(string path, out string[] lines, out string reason, int cap)
     {
-        var found = TryRead(path, out var bytes, out reason, cap);
+        var found = TryRead(path, out var bytes, out reason, cap, allowEmpty: true);
         lines = Array.Empty<string>();
         if (found != FileFound.Read) return found;
         using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8);
