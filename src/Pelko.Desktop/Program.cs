@@ -32,7 +32,7 @@ internal static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine("pelko: " + e.Message);
+            Console.Error.WriteLine(LogText.OneLine("pelko: " + e.Message));
             return 2;
         }
 
@@ -43,14 +43,22 @@ internal static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"pelko: cannot use the data folder {dataDir}: {e.Message}");
+            Console.Error.WriteLine(LogText.OneLine($"pelko: cannot use the data folder {LogText.Quote(dataDir)}: {e.Message}"));
             return 1;
         }
 
         using var signals = StopSignal.Install();
         try
         {
+            using var folderLock = DataFolderLock.TryTake(dataDir, out string lockProblem);
+            if (folderLock == null && lockProblem == DataFolderLock.InUse)
+            {
+                Console.Error.WriteLine($"pelko: the data folder {LogText.Quote(dataDir)} is in use by another Pelko; close that one first or pick another --data-dir");
+                return 1;
+            }
             using var fileLog = FileLog.Open(dataDir);
+            // A folder where no lock file can be made takes no save either: the run goes on and says so at the end.
+            if (folderLock == null) fileLog.Log.Write($"pelko: cannot lock the data folder ({lockProblem}); going on without the lock");
             var log = fileLog.Log;
             try
             {
@@ -59,7 +67,7 @@ internal static class Program
             catch (Exception e)
             {
                 log.Write("fatal: " + e);
-                Console.Error.WriteLine($"pelko: {e.GetType().Name}: {e.Message}");
+                Console.Error.WriteLine(LogText.OneLine($"pelko: {e.GetType().Name}: {e.Message}"));
                 return 1;
             }
         }
@@ -93,6 +101,13 @@ internal static class Program
         var script = scriptEvents == null ? null : new ScriptInput(scriptEvents, log);
         // Rendering every sound takes a third of a second: later launches read them from the data folder.
         Pelko.Game.Stage.Sounds.StageSounds.KeepIn(Path.Combine(dataDir, "cache"), log);
+        if (StopSignal.Requested)
+        {
+            // Asked to stop while starting: nothing has run, so there is nothing but the save to flush.
+            StopSignal.Honour();
+            log.Write("pelko: stopped during the start");
+            return FlushSave(store, 0);
+        }
         StageRunner Build() => setup.Runner(script);
         StageRunner runner;
         var stats = options.Stats ? new FrameStats() : null;
@@ -113,6 +128,7 @@ internal static class Program
             }
         }
 
+        StopSignal.Honour();
         code = FlushSave(store, code);
         if (stats != null) Console.Out.WriteLine(stats.Summary());
         if (options.DumpPath != null)

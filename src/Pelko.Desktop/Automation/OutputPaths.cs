@@ -6,9 +6,10 @@ namespace Pelko.Desktop.Automation;
 /// with "cannot write" for a path that could never have been written.</summary>
 public static class OutputPaths
 {
-    /// <summary>Throws <see cref="UsageException"/> for a --dump or --audio-out path that cannot be written.</summary>
+    /// <summary>Throws <see cref="UsageException"/> for a --dump, --audio-out or --record path that cannot be written.</summary>
     public static void Check(LaunchOptions options)
     {
+        if (options.RecordPath != null) Writable("--record", options.RecordPath);
         if (options.DumpPath != null) Writable("--dump", options.DumpPath);
         if (options.AudioOutPath != null) Writable("--audio-out", options.AudioOutPath);
     }
@@ -26,7 +27,7 @@ public static class OutputPaths
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"{option} {LogText.Quote(path)} cannot be written: {e.Message}");
+            throw new UsageException($"{option} {LogText.Short(path)} cannot be written: {e.Message}");
         }
     }
 }

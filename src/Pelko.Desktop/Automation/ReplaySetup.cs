@@ -31,13 +31,13 @@ internal static class ReplaySetup
         {
             if (recording.Version != GameVersion.Text)
             {
-                string warning = $"pelko: the recording was made by version {recording.Version}, this is {GameVersion.Text}; playing it anyway, the run may end differently";
+                string warning = $"pelko: the recording was made by version {Hosting.LogText.Plain(recording.Version)}, this is {GameVersion.Text}; playing it anyway, the run may end differently";
                 Console.Error.WriteLine(warning);
                 log.Write(warning);
             }
             if (recording.Save != null)
             {
-                if (!File.Exists(saveFile)) File.WriteAllText(saveFile, recording.Save);
+                if (!Path.Exists(saveFile)) RegularFile.WriteAtomically(saveFile, System.Text.Encoding.UTF8.GetBytes(recording.Save));
                 else if (RunRecording.OneLine(saveFile) != recording.Save)
                     log.Write($"replay: {saveFile} is not the save the recording started from; the run may end differently");
             }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Pelko.Desktop.Hosting;
+using Pelko.Engine;
 
 namespace Pelko.Desktop.Automation;
 
@@ -36,37 +38,47 @@ public sealed class RunRecording
     /// <summary>An input action as the recording spells it.</summary>
     public static string ActionWord(RecordedAction action) => ActionWords[(int)action];
 
-    /// <summary>A save file's JSON on one line, or null when it is missing or unreadable.</summary>
+    /// <summary>The most a recording may hold: an hour of play, a frame a line, is a few megabytes.</summary>
+    public const int MaxBytes = 32 << 20;
+
+    /// <summary>The most frames a recording may play: ten hours at 120 frames a second.</summary>
+    public const long MaxFrames = 10L * 3600 * 120;
+
+    /// <summary>The save the game would start from in a data folder, as one line of JSON: save.json when it loads as a
+    /// save, else its backup, as the store reads them; null when neither does (the run starts from a fresh install).
+    /// Read through the same checks as the store, so a pipe or a device in its place is never waited on.</summary>
     public static string? OneLine(string saveFile)
     {
-        try
+        foreach (var path in new[] { saveFile, saveFile + ".bak" })
         {
-            if (!File.Exists(saveFile)) return null;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(saveFile));
+            if (RegularFile.TryRead(path, out var bytes, out _) != FileFound.Read || SaveCheck.Problem(bytes) != null) continue;
+            using var doc = JsonDocument.Parse(bytes);
             return JsonSerializer.Serialize(doc.RootElement);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return null;
     }
 
     /// <summary>Reads a recording; throws <see cref="UsageException"/> naming the first line it cannot use.</summary>
     public static RunRecording Load(string path)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var found = RegularFile.TryReadLines(path, out var lines, out string reason, MaxBytes);
+        switch (found)
         {
-            throw new UsageException($"cannot read the recording {path}: {e.Message}");
+            case FileFound.Read:
+                return Parse(lines, path);
+            case FileFound.Missing:
+                throw new UsageException($"cannot read the recording {LogText.Short(path)}: there is no such file");
+            case FileFound.TooLarge:
+                throw new UsageException($"the recording {LogText.Short(path)} is larger than {MaxBytes >> 20} MB");
+            default:
+                throw new UsageException($"cannot read the recording {LogText.Short(path)}: {reason}");
         }
-        return Parse(lines, path);
     }
 
     public static RunRecording Parse(IReadOnlyList<string> lines, string source = "recording")
     {
-        string Where(int i) => $"{source} line {i + 1}";
-        if (lines.Count == 0 || lines[0].Trim() != Magic) throw new UsageException($"{source} is not a Pelko recording (no '{Magic}' line first)");
+        string Where(int i) => $"{LogText.Short(source)} line {i + 1}";
+        if (lines.Count == 0 || lines[0].Trim() != Magic) throw new UsageException($"{LogText.Short(source)} is not a Pelko recording (no '{Magic}' line first)");
         string? version = null, save = null, assist = null;
         int? seed = null;
         int i = 1;
@@ -77,22 +89,23 @@ public sealed class RunRecording
             if (line.StartsWith("version ", StringComparison.Ordinal)) version = line[8..].Trim();
             else if (line.StartsWith("seed ", StringComparison.Ordinal))
                 seed = int.TryParse(line[5..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s) ? s
-                    : throw new UsageException($"{Where(i)}: '{line[5..]}' is not a seed");
+                    : throw new UsageException($"{Where(i)}: {LogText.Short(line[5..])} is not a seed");
             else if (line.StartsWith("save ", StringComparison.Ordinal))
             {
                 save = line[5..].Trim();
-                try { using var _ = JsonDocument.Parse(save); }
-                catch (JsonException) { throw new UsageException($"{Where(i)}: the recorded save is not valid JSON"); }
+                // Held to the save's own checks: a damaged one would otherwise play from a fresh install.
+                string? problem = SaveCheck.Problem(System.Text.Encoding.UTF8.GetBytes(save));
+                if (problem != null) throw new UsageException($"{Where(i)}: the recorded save is damaged ({LogText.Short(problem)})");
             }
             else if (line.StartsWith("assist ", StringComparison.Ordinal))
             {
                 assist = line[7..].Trim();
                 if (!Hosting.AssistSettings.TryParseHeader(assist, new Pelko.Engine.AssistOptions()))
-                    throw new UsageException($"{Where(i)}: '{assist}' are not assist settings (speed=50..100 grace=1..3 invincible=on|off)");
+                    throw new UsageException($"{Where(i)}: {LogText.Quote(assist)} are not assist settings (speed=50..100 grace=1..3 invincible=on|off)");
             }
             else break;
         }
-        if (version == null || seed == null) throw new UsageException($"{source}: the header needs a 'version' and a 'seed' line");
+        if (version == null || seed == null) throw new UsageException($"{LogText.Short(source)}: the header needs a 'version' and a 'seed' line");
 
         var rec = new RunRecording { Version = version, Seed = seed.Value, Save = save, Assist = assist };
         for (; i < lines.Count; i++)
@@ -101,11 +114,12 @@ public sealed class RunRecording
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length < 2 || !Frames(parts[0], out long frame, out long last))
-                throw new UsageException($"{Where(i)}: expected 'FRAME STEP', 'FROM-TO STEP' or 'FRAME ACTION ...', got '{line}'");
+                throw new UsageException($"{Where(i)}: expected 'FRAME STEP', 'FROM-TO STEP' or 'FRAME ACTION ...', got {LogText.Short(line)}");
             if (parts.Length == 2 && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float step))
             {
                 if (frame != rec.Steps.Count + 1) throw new UsageException($"{Where(i)}: frame {frame} where frame {rec.Steps.Count + 1} was due");
-                if (!float.IsFinite(step) || step < 0f) throw new UsageException($"{Where(i)}: '{parts[1]}' is not a time step");
+                if (!float.IsFinite(step) || step < 0f) throw new UsageException($"{Where(i)}: {LogText.Short(parts[1])} is not a time step");
+                if (last > MaxFrames) throw new UsageException($"{Where(i)}: frame {last} is past the most a recording plays ({MaxFrames})");
                 for (long f = frame; f <= last; f++) rec.Steps.Add(step);
                 continue;
             }
@@ -135,7 +149,7 @@ public sealed class RunRecording
     private static RecordedEvent ParseEvent(long frame, string[] parts, string where)
     {
         int word = Array.IndexOf(ActionWords, parts[1]);
-        if (word < 0) throw new UsageException($"{where}: '{parts[1]}' is not an input action");
+        if (word < 0) throw new UsageException($"{where}: {LogText.Short(parts[1])} is not an input action");
         var action = (RecordedAction)word;
         if (action == RecordedAction.FocusLost) return new RecordedEvent(frame, action, "", 1, 0f);
         if (action == RecordedAction.Network)
@@ -144,7 +158,7 @@ public sealed class RunRecording
             if (state != "on" && state != "off") throw new UsageException($"{where}: expected 'network on' or 'network off'");
             return new RecordedEvent(frame, action, "", 1, state == "on" ? 1f : 0f);
         }
-        if (parts.Length < 3) throw new UsageException($"{where}: '{parts[1]}' needs a name");
+        if (parts.Length < 3) throw new UsageException($"{where}: {LogText.Short(parts[1])} needs a name");
         string rest = parts[2];
         float value = 0f;
         if (action == RecordedAction.Slide)

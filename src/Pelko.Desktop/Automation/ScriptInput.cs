@@ -37,39 +37,19 @@ public sealed class ScriptInput : IFrameInput
     /// <summary>Reads a script file; throws <see cref="UsageException"/> naming the first line it cannot read.</summary>
     public static List<ScriptEvent> Load(string path)
     {
-        string[] lines;
-        try
+        // Only a regular file under the cap: a pipe would hang the start and a device would fill memory.
+        var found = RegularFile.TryReadLines(path, out var lines, out string reason, MaxBytes);
+        return found switch
         {
-            lines = ReadCapped(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot read the script {LogText.Quote(path)}: {e.Message}");
-        }
-        return Parse(lines, path);
+            FileFound.Read => Parse(lines, path),
+            FileFound.Missing => throw new UsageException($"cannot read the script {LogText.Short(path)}: there is no such file"),
+            FileFound.TooLarge => throw new UsageException($"the script {LogText.Short(path)} is larger than {MaxBytes >> 20} MB"),
+            _ => throw new UsageException($"cannot read the script {LogText.Short(path)}: {reason}"),
+        };
     }
 
     /// <summary>The most a script may hold: an hour of busy input is a few hundred kilobytes.</summary>
     public const int MaxBytes = 4 << 20;
-
-    // Read through a stream, not by its reported size, so that a pipe still works and a device cannot fill memory.
-    private static string[] ReadCapped(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int n;
-        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            buffer.Write(chunk, 0, n);
-            if (buffer.Length > MaxBytes) throw new UsageException($"the script {LogText.Quote(path)} is larger than {MaxBytes >> 20} MB");
-        }
-        buffer.Position = 0;
-        using var reader = new StreamReader(buffer);
-        var lines = new List<string>();
-        for (string? line; (line = reader.ReadLine()) != null;) lines.Add(line);
-        return lines.ToArray();
-    }
 
     /// <summary>Parses script lines: "AT ACTION BUTTON"; blank lines and lines starting with '#' are skipped.</summary>
     public static List<ScriptEvent> Parse(IReadOnlyList<string> lines, string source = "script")
@@ -80,23 +60,23 @@ public sealed class ScriptInput : IFrameInput
             string line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            string where = $"{LogText.Escape(source)} line {i + 1}";
-            if (parts.Length < 3) throw new UsageException($"{where}: expected 'AT ACTION BUTTON', got {LogText.Quote(line)}");
+            string where = $"{LogText.Short(source)} line {i + 1}";
+            if (parts.Length < 3) throw new UsageException($"{where}: expected 'AT ACTION BUTTON', got {LogText.Short(line)}");
             if (!double.TryParse(parts[0], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double at) || !double.IsFinite(at))
-                throw new UsageException($"{where}: {LogText.Quote(parts[0])} is not a time in seconds");
+                throw new UsageException($"{where}: {LogText.Short(parts[0])} is not a time in seconds");
             ScriptAction action = parts[1] switch
             {
                 "down" => ScriptAction.Down,
                 "up" => ScriptAction.Up,
                 "tap" => ScriptAction.Tap,
                 "slide" => ScriptAction.Slide,
-                _ => throw new UsageException($"{where}: {LogText.Quote(parts[1])} is not down, up, tap or slide"),
+                _ => throw new UsageException($"{where}: {LogText.Short(parts[1])} is not down, up, tap or slide"),
             };
             if (action == ScriptAction.Slide)
             {
                 // The value comes last; the name between may hold spaces.
                 if (parts.Length < 4 || !float.TryParse(parts[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
-                    throw new UsageException($"{where}: expected 'AT slide NAME VALUE', got '{line}'");
+                    throw new UsageException($"{where}: expected 'AT slide NAME VALUE', got {LogText.Short(line)}");
                 events.Add(new ScriptEvent(at, action, string.Join(' ', parts, 2, parts.Length - 3), i + 1, value));
                 continue;
             }
@@ -127,7 +107,7 @@ public sealed class ScriptInput : IFrameInput
             var button = FindButton(scene, e.Button);
             if (button == null)
             {
-                _log?.Write($"script line {e.Line}: no active button {LogText.Quote(e.Button)} at {_elapsed:0.###} s");
+                _log?.Write($"script line {e.Line}: no active button {LogText.Short(e.Button)} at {_elapsed:0.###} s");
                 continue;
             }
             switch (e.Action)
@@ -158,7 +138,7 @@ public sealed class ScriptInput : IFrameInput
             s.Released?.Invoke();
             return;
         }
-        _log?.Write($"script line {e.Line}: no active slider '{e.Button}' at {_elapsed:0.###} s");
+        _log?.Write($"script line {e.Line}: no active slider {LogText.Short(e.Button)} at {_elapsed:0.###} s");
     }
 
     private static UiButton? FindButton(Scene scene, string name)

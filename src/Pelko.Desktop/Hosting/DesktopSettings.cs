@@ -37,6 +37,7 @@ public static class DesktopSettings
     public static Dictionary<string, string> Load(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
+        RemoveLeftoverTemps(folder, path);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         // Values that are not strings go back into the file as the JSON they were.
         var raw = new HashSet<string>(StringComparer.Ordinal);
@@ -73,6 +74,17 @@ public static class DesktopSettings
             if (values.TryAdd(name, value)) added = true;
         if (added && !damaged) Save(path, values, raw, log);
         return values;
+    }
+
+    // Temporary files of a writer that was killed before its rename (one game per folder: none is in use now).
+    private static void RemoveLeftoverTemps(string folder, string path)
+    {
+        try
+        {
+            foreach (var name in Directory.GetFileSystemEntries(folder, FileName + ".*tmp"))
+                if (RegularFile.IsTempOf(path, name) && !Directory.Exists(name)) File.Delete(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void Damaged(string path, string reason, Log log) =>
@@ -142,8 +154,7 @@ public static class DesktopSettings
     {
         try
         {
-            var tmp = path + ".tmp";
-            using (var stream = File.Create(tmp))
+            using var stream = new MemoryStream();
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
@@ -161,7 +172,9 @@ public static class DesktopSettings
                 }
                 w.WriteEndObject();
             }
-            File.Move(tmp, path, overwrite: true);
+            // Through a temporary file of this writer's own, created afresh: a link or a pipe put at a fixed
+            // temporary name could otherwise be written through or renamed into the settings' place.
+            RegularFile.WriteAtomically(path, stream.GetBuffer().AsSpan(0, (int)stream.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

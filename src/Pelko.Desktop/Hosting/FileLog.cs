@@ -21,15 +21,24 @@ public sealed class FileLog : IDisposable
     /// <summary>The log the game writes to.</summary>
     public Log Log { get; }
 
-    /// <summary>Opens pelko.log for appending (a log that cannot be opened leaves standard output alone).</summary>
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "pelko.log";
+
+    /// <summary>A log that grew past this is moved to pelko.log.old at the next start, so it never fills the disk.</summary>
+    public const long SizeCap = 8 << 20;
+
+    /// <summary>Opens pelko.log for appending (a log that cannot be opened leaves standard output alone). A pipe, a
+    /// device, a link or a folder in its place is set aside with one line on standard error, never written through.</summary>
     public static FileLog Open(string folder)
     {
         var log = new Log();
-        var fileLog = new FileLog(log, Path.Combine(folder, "pelko.log"));
+        var fileLog = new FileLog(log, Path.Combine(folder, FileName));
         try
         {
-            fileLog._file = new StreamWriter(new FileStream(fileLog._path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            string? aside = ClearWay(fileLog._path);
+            fileLog._file = new StreamWriter(RegularFile.OpenOwn(fileLog._path, append: true)) { AutoFlush = true };
             log.AddSink(fileLog.ToFile);
+            if (aside != null) log.Write($"log: {fileLog._path} was not a regular file; set it aside as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -37,6 +46,15 @@ public sealed class FileLog : IDisposable
             log.AddSink(static line => ToConsole(Console.Error, line));
         }
         return fileLog;
+    }
+
+    // Anything but a regular file is set aside (its new name returned); a log over the cap becomes pelko.log.old.
+    private static string? ClearWay(string path)
+    {
+        if (RegularFile.InTheWay(path)) return RegularFile.SetAside(path);
+        var entry = new FileInfo(path);
+        if (entry.Exists && entry.Length > SizeCap) File.Move(path, path + ".old", overwrite: true);
+        return null;
     }
 
     public void Dispose() => Drop();
@@ -47,7 +65,7 @@ public sealed class FileLog : IDisposable
         if (_file == null) return;
         try
         {
-            _file.WriteLine(line);
+            _file.WriteLine(LogText.OneLine(line));
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
         {
@@ -74,7 +92,7 @@ public sealed class FileLog : IDisposable
     {
         try
         {
-            writer.WriteLine(line);
+            writer.WriteLine(LogText.OneLine(line));
         }
         catch (IOException) { /* a closed terminal must not stop the game either */ }
     }

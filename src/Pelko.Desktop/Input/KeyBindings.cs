@@ -58,7 +58,7 @@ public static class KeyBindings
             // Names only: a number would parse as some key nobody meant.
             if (name.Length == 0 || !char.IsLetter(name[0]) || !Enum.TryParse(name, ignoreCase: true, out T value) || !Enum.IsDefined(value))
             {
-                log.Write($"settings: unknown {(typeof(T) == typeof(Keys) ? "key" : "pad button")} '{name}' in {setting}; keeping the default {string.Join(", ", fallback)}");
+                log.Write($"settings: unknown {(typeof(T) == typeof(Keys) ? "key" : "pad button")} {Hosting.LogText.Short(name)} in {setting}; keeping the default {string.Join(", ", fallback)}");
                 return fallback;
             }
             if (!values.Contains(value)) values.Add(value);

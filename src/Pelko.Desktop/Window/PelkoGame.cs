@@ -101,6 +101,8 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         // Going fullscreen waits for the first update: the window must be shown before it can be resized.
         _fullscreenPending = _options.Fullscreen || (_options.Window == null && _startState.Fullscreen);
         if (_session != null && _options.Window == null) PlaceWindow();
+        // Smaller than this is no window to play in; a size asked for on the command line is still given.
+        SdlDisplays.SetMinimumSize(Window.Handle, Math.Min(WindowState.MinWidth, _windowedSize.X), Math.Min(WindowState.MinHeight, _windowedSize.Y));
         _windowedPosition = Window.Position;
     }
 
@@ -127,7 +129,11 @@ public sealed class PelkoGame : Microsoft.Xna.Framework.Game
         var at = full ? _windowedPosition : Window.Position;
         if (size.X <= 0 || size.Y <= 0) return;   // minimised: keep what the file says
         var state = new WindowState(size.X, size.Y, at.X, at.Y, full, SdlDisplays.MonitorOf(Window.Handle));
-        DesktopSettings.Update(_session.DataDir, state.ToSettings(), _session.Log);
+        // A place the next launch would have to move back onto a screen is not worth keeping.
+        var monitors = SdlDisplays.Monitors();
+        var placed = WindowPlacement.Place(state, monitors).Bounds;
+        bool onScreen = monitors.Count == 0 || (placed.X == at.X && placed.Y == at.Y);
+        DesktopSettings.Update(_session.DataDir, state.ToSettings(onScreen), _session.Log);
     }
 
     protected override void LoadContent()

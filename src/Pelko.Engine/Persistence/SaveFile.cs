@@ -17,6 +17,7 @@ internal sealed class SaveFile
         _folder = folder;
         _say = log.Write;
         Path = System.IO.Path.Combine(folder, "save.json");
+        TempPath = RegularFile.TempName(Path);
     }
 
     public string Path { get; }
@@ -26,22 +27,16 @@ internal sealed class SaveFile
 
     public string BackupPath => Path + ".bak";
 
-    private string TempPath => Path + ".tmp";
+    // This writer's own: another writer's truncating it could put an empty file in the save's place.
+    private string TempPath { get; }
 
     public int Writes { get; private set; }
 
     /// <summary>Fills the maps from save.json, or from its backup when it is damaged; a bad file is renamed, never lost.</summary>
     public void Load(Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
-        // A temporary file left by an interrupted write holds nothing that was not also in the previous file;
-        // a folder or anything else in its place would block every write, so it is set aside.
-        if (Directory.Exists(TempPath)) SetAside(TempPath, "is not a regular file");
-        try
-        {
-            if (File.Exists(TempPath)) File.Delete(TempPath);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        // A temporary file left by an interrupted write holds nothing that was not also in the previous file.
+        RemoveLeftoverTemps();
 
         if (TryRead(Path, ints, floats, out bool present)) return;
         ints.Clear();
@@ -87,7 +82,7 @@ internal sealed class SaveFile
         }
     }
 
-    private static void Parse(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    internal static void Parse(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
@@ -152,7 +147,9 @@ internal sealed class SaveFile
             ClearObstacle(Path);
             ClearObstacle(BackupPath);
             var bytes = Serialise(ints, floats);
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            TryDelete(TempPath);
+            // Created afresh, so a link or a pipe put at the name is never written through.
+            using (var fs = RegularFile.CreateNew(TempPath))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -197,6 +194,20 @@ internal sealed class SaveFile
         }
     }
 
+    private void RemoveLeftoverTemps()
+    {
+        string[] names;
+        try { names = Directory.GetFileSystemEntries(_folder, System.IO.Path.GetFileName(Path) + ".*tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var name in names)
+        {
+            if (!RegularFile.IsTempOf(Path, name)) continue;
+            // A folder there is set aside, a file or a link removed (the link only, never what it points to).
+            if (Directory.Exists(name) && new DirectoryInfo(name).LinkTarget == null) SetAside(name, "is not a regular file");
+            else TryDelete(name);
+        }
+    }
+
     private void ClearObstacle(string path)
     {
         if (Directory.Exists(path)) SetAside(path, "is not a regular file");
@@ -206,7 +217,7 @@ internal sealed class SaveFile
     {
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            if (File.Exists(path) || new FileInfo(path).LinkTarget != null) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

@@ -52,7 +52,7 @@ public class ExitEdgeTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_under_the_log_is_one_line_on_standard_error_and_a_clean_exit()
+    public void A_link_to_a_full_disk_in_the_logs_place_is_set_aside_and_the_log_kept_in_a_file_of_its_own()
     {
         if (!File.Exists("/dev/full")) return;
         string data = In("full");
@@ -62,10 +62,12 @@ public class ExitEdgeTests : IDisposable
         var r = Run("--headless", "--frames", "30", "--seed", "1", "--data-dir", data);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StdErr}");
-        var lines = r.StdErr.TrimEnd('\n').Split('\n');
-        Assert.Single(lines);
-        Assert.StartsWith("pelko: cannot write the log file", lines[0]);
-        Assert.Contains("seed 1", r.StdOut);   // the seed line is the command line's own, log or no log
+        Assert.Equal("", r.StdErr);
+        // Never written through: the link is kept aside as it was, and the log is a regular file.
+        var aside = Assert.Single(Directory.GetFileSystemEntries(data, "pelko.log.damaged-*"));
+        Assert.Equal("/dev/full", new FileInfo(aside).LinkTarget);
+        Assert.Contains("seed 1", File.ReadAllText(Path.Combine(data, "pelko.log")));
+        Assert.Contains("seed 1", r.StdOut);
     }
 
     [Fact]

@@ -52,12 +52,20 @@ internal sealed class SoundCache
     /// <summary>The clips of the file, in the order they were written; null when there is none or it is damaged.</summary>
     public AudioClip[]? TryLoad()
     {
+        // Through the reader every file beside the save goes through: a pipe, a device or a link to one is never
+        // waited on or read until memory runs out.
         AudioClip[]? clips;
+        var found = RegularFile.TryOpen(_path, out var file, out _, out string reason, MaxBytes);
+        if (found == FileFound.Missing) return null;
+        if (found != FileFound.Read || file == null)
+        {
+            _log?.Write($"sounds: cannot use {_path} ({reason}); rendering them again");
+            if (found == FileFound.NotRegular) SetAside();
+            return null;
+        }
         try
         {
-            if (!File.Exists(_path)) return null;
-            using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            clips = Read(file);
+            using (file) clips = Read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -66,6 +74,16 @@ internal sealed class SoundCache
         }
         _log?.Write(clips == null ? $"sounds: {_path} is damaged; rendering them again" : $"sounds: read from {_path}");
         return clips;
+    }
+
+    /// <summary>Four times what every rendered sound takes today.</summary>
+    private const int MaxBytes = 64 << 20;
+
+    // Out of the way, so that the fresh render can be kept under the name.
+    private void SetAside()
+    {
+        try { _log?.Write($"sounds: set {_path} aside as {RegularFile.SetAside(_path)}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log?.Write($"sounds: cannot set {_path} aside ({e.Message})"); }
     }
 
     /// <summary>Reads the samples straight into the clips' own arrays, hashing as it goes: no copy of the whole file.</summary>
@@ -148,7 +166,6 @@ internal sealed class SoundCache
     /// files of other builds. A failure only costs the next launch a render.</summary>
     public void Save(AudioClip[] clips)
     {
-        string temp = _path + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder);
@@ -171,20 +188,18 @@ internal sealed class SoundCache
                     }
                 }
                 memory.Write(SHA256.HashData(memory.GetBuffer().AsSpan(0, (int)memory.Length)));
-                using var file = File.Create(temp);
-                memory.Position = 0;
-                memory.CopyTo(file);
+                // A temporary file of this writer's own, created afresh: never a pipe or a link someone left there.
+                RegularFile.WriteAtomically(_path, memory.GetBuffer().AsSpan(0, (int)memory.Length));
             }
-            File.Move(temp, _path, overwrite: true);
             foreach (var old in Directory.GetFiles(_folder, Prefix + "*" + Suffix))
                 if (!string.Equals(old, _path, StringComparison.Ordinal)) File.Delete(old);
+            // And what a writer killed before its rename left.
+            foreach (var left in Directory.GetFiles(_folder, Prefix + "*" + Suffix + ".*tmp"))
+                if (RegularFile.IsTempOf(_path, left)) File.Delete(left);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Write($"sounds: cannot keep the rendered sounds in {_path} ({e.Message})");
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
         }
     }
 }
