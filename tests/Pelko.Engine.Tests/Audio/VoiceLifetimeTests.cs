@@ -191,7 +191,8 @@ public class VoiceLifetimeTests
             s.Play();
         }
         var buffer = new float[1024 * 2];
-        mixer.Mix(buffer);
+        // Warm: every path the mix takes has run, and the runtime has had its first calls of each.
+        for (int i = 0; i < 100; i++) mixer.Mix(buffer);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) mixer.Mix(buffer);
