@@ -89,6 +89,13 @@ public sealed class FocusNavigator
 
     private static Vector2 Centre(Component c) => c.GetComponent<UiRect>() is { } r ? Centre(r) : Vector2.Zero;
 
+    private static Vector2 Size(Component c)
+    {
+        if (c.GetComponent<UiRect>() is not { } r) return Vector2.Zero;
+        var (_, _, w, h) = r.CanvasBounds();
+        return new Vector2(MathF.Abs(w), MathF.Abs(h));
+    }
+
     // The page's main action, else the control nearest the middle of the screen (where the eye already is).
     private Component? Default()
     {
@@ -125,25 +132,39 @@ public sealed class FocusNavigator
             return;
         }
         var from = Centre(Focused);
+        var fromSize = Size(Focused);
         Component? best = null, wrap = null;
         float bestScore = float.MaxValue, wrapScore = float.MaxValue;
+        var side = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         for (int i = 0; i < _controls.Count; i++)
         {
             var c = _controls[i];
             if (c == Focused) continue;
+            var size = Size(c);
             var d = Centre(c) - from;
             float along = Vector2.Dot(d, direction);
-            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float offset = MathF.Abs(Vector2.Dot(d, side));
+            // Sideways is the gap between the two controls' spans, not between their centres: a wide slider straight
+            // below a small tab is in its column, so down from the tab reaches it before a button further on; between
+            // two in the same column the one whose centre is nearer the line wins.
+            var axis = direction * direction;
+            float acrossGap = offset - Vector2.Dot(fromSize + size, side) / 2f;
             // Off to the side counts four times, so the next one in the row beats a nearer one in the next row.
+            float score = along + (MathF.Max(0f, acrossGap) + offset * 0.01f) * 4f;
             if (along > 0.05f)
             {
-                float score = along + across * 4f;
+                // Ahead is a control with both edges further that way, and one overlapping this one that way more than
+                // sideways is not: a slider lying mostly under a button and sticking out past its right edge is below
+                // it, not right of it.
+                float alongGap = along - Vector2.Dot(fromSize + size, axis) / 2f;
+                if (along <= MathF.Abs(Vector2.Dot(fromSize - size, axis)) / 2f || (alongGap < 0f && alongGap < acrossGap)) continue;
                 if (score < bestScore) { bestScore = score; best = c; }
             }
-            else
+            else if (score < wrapScore)
             {
-                float score = along + across * 4f;   // along ≤ 0: the farthest back in the same row scores lowest
-                if (score < wrapScore) { wrapScore = score; wrap = c; }
+                // along ≤ 0: the farthest back in the same row scores lowest
+                wrapScore = score;
+                wrap = c;
             }
         }
         Focused = best ?? wrap ?? Focused;

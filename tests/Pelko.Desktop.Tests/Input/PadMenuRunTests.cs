@@ -102,6 +102,12 @@ public sealed class PadMenuRunTests : IDisposable
             else if (i % 3 == 2) Lean(new XnaVector2(MathF.Sign(d.X), 0f));
             else Press(d.X > 0 ? Buttons.DPadRight : Buttons.DPadLeft);
         }
+        if (Nav.Focused != target)
+        {
+            // Where everything was, for finding which move went astray.
+            foreach (var c in Nav.Controls) _out.WriteLine($"{c.Owner.Name} at {c.GetComponent<UiRect>()!.CanvasBounds()}");
+            _out.WriteLine(string.Join(", ", _path));
+        }
         Assert.True(Nav.Focused == target, $"the selection did not reach {name}; it is on {Focused}");
         _path.Add("at " + name);
     }

@@ -55,6 +55,32 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void Up_and_down_go_through_a_column_of_wide_sliders_not_past_it_to_a_small_button_in_line_with_their_edge()
+    {
+        // The options page: a tab above a column of wide sliders, a small button below them near their right end.
+        Button("Tab", 3.7f, 2.3f, role: FocusRole.Main);
+        for (int i = 0; i < 3; i++)
+        {
+            var o = _scene.Create("Slider" + i, _canvas);
+            o.LocalPosition = new Vector3(2.3f, 1f - 0.85f * i, 0);
+            o.AddComponent<UiRect>().Size = new Vector2(5f, 0.5f);
+            o.AddComponent<UiSlider>();
+        }
+        Button("Coin", 3.9f, -3.55f);
+        _nav.Refresh(_scene);
+        var steps = new (Vector2 Dir, string Expect)[]
+        {
+            (-Vector2.UnitY, "Slider0"), (-Vector2.UnitY, "Slider1"), (-Vector2.UnitY, "Slider2"), (-Vector2.UnitY, "Coin"),
+            (Vector2.UnitY, "Slider2"), (-Vector2.UnitY, "Coin"), (-Vector2.UnitY, "Tab"),
+        };
+        foreach (var (dir, expect) in steps)
+        {
+            _nav.Move(dir);
+            Assert.Equal(expect, FocusedName);
+        }
+    }
+
+    [Fact]
     public void Confirm_presses_and_clicks_like_a_finger_and_back_presses_the_pages_back_button()
     {
         Button("Play", 0, 0, role: FocusRole.Main);
