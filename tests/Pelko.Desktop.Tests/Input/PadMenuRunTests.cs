@@ -176,7 +176,7 @@ public sealed class PadMenuRunTests : IDisposable
         for (int i = 0; i < 5 && Focused != "CloseBtnForShopAndOtherCANVAS"; i++) Press(Buttons.DPadUp);
         Press(Buttons.DPadDown);
         Assert.Equal("RightBtnForShopAndOtherCANVAS", Focused);
-        for (int page = 0; page < 4; page++) Press(Buttons.A);
+        for (int page = 0; page < 5; page++) Press(Buttons.A);   // past the four slider pages and the assist page
         GoTo("LanguageSlider");
         Press(Buttons.DPadRight);
         Assert.True(setup.Store.GetFloat("Language") > 1f);

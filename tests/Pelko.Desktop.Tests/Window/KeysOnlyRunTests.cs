@@ -98,7 +98,7 @@ public sealed class KeysOnlyRunTests : IDisposable
         Expect("slide", "Slider1");
         // Up over the tab row to the close cross, down its side to the leaf button, and on to the language page.
         Keys("Up", "Up", "Up", "Down");
-        for (int i = 0; i < 4; i++) Until("Return", "RightBtnForShopAndOtherCANVAS", 5);
+        for (int i = 0; i < 5; i++) Until("Return", "RightBtnForShopAndOtherCANVAS", 5);   // past the slider pages and the assist page
         Keys("Left", "Right");
         Expect("slide", "LanguageSlider");
         Until("Escape", "CloseBtnForShopAndOtherCANVAS", 5);
