@@ -105,7 +105,7 @@ public static class LanguageTexts
         new(TextKey.ShopWhenDmgExplosion, "Blast when hurt", "Взрыв от удара"),
         new(TextKey.ShopMoreCoinChance, "Coin luck", "Монетная удача"),
         new(TextKey.ShopUnknowHelper, "Helper", "Помощник"),
-        new(TextKey.ShopHelperUpgrade, "Helper speed", "Прыть помощника"),
+        new(TextKey.ShopHelperUpgrade, "Helper speed", "Скорость помощника"),
         new(TextKey.ShopMogyJump, "Jumper mushroom", "Гриб-прыгун"),
         new(TextKey.ShopMountKindSoul, "Kind soul", "Добрая душа"),
         new(TextKey.ShopOwned, "OWNED", "КУПЛЕНО"),
