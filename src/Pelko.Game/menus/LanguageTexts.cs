@@ -113,7 +113,7 @@ public static class LanguageTexts
         new(TextKey.ShopRide, "Ride", "Верхом"),
         new(TextKey.ShopSendOff, "Send off", "Отпустить"),
         new(TextKey.SocialTitle, "FOLLOW US", "ПОДПИШИТЕСЬ"),
-        new(TextKey.SocialFollow, "Follow", "Следить"),
+        new(TextKey.SocialFollow, "Follow", "Подписаться"),
         new(TextKey.RateTitle, "ENJOYING PELKO?", "НРАВИТСЯ?"),
         new(TextKey.RateAsk, "Rate the game in the store:\nit helps a lot!", "Оцените игру в магазине:\nэто очень поможет!"),
         new(TextKey.RateGo, "Rate", "Оценить"),
