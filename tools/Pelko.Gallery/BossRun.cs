@@ -20,8 +20,9 @@ public static class BossRun
         new("boss-last", "The last boss", 320, 16f),
     };
 
-    /// <summary>The boss's health now, and its bar: shown or not, and its length.</summary>
-    public readonly record struct Reading(int Health, bool BarShown, float BarLength);
+    /// <summary>The boss's health now, and its bar: shown or not, its length, and whether its fill is drawn over its
+    /// frame (the world is drawn far to near, then by sorting order, so a tilted holder can put the fill behind).</summary>
+    public readonly record struct Reading(int Health, bool BarShown, float BarLength, bool FillInFront);
 
     /// <summary>Starts play with the kill count at the boss's key and runs until the boss is in view.</summary>
     public static void Bring(StageRunner r, Boss boss)
@@ -59,10 +60,20 @@ public static class BossRun
 
     public static Reading Read(StageRunner r) => Find(r) switch
     {
-        BossQ q => new(q.BossHealth, q.HealthLineUI is { ActiveInHierarchy: true }, q.HealthLine?.LocalScale.X ?? 0f),
-        ForDmg d => new(d.an_health, d.HealthLineUI is { ActiveInHierarchy: true }, d.HealthLine?.LocalScale.X ?? 0f),
-        _ => new(0, false, 0f),
+        BossQ q => new(q.BossHealth, q.HealthLineUI is { ActiveInHierarchy: true }, q.HealthLine?.LocalScale.X ?? 0f, InFront(q.HealthLine)),
+        ForDmg d => new(d.an_health, d.HealthLineUI is { ActiveInHierarchy: true }, d.HealthLine?.LocalScale.X ?? 0f, InFront(d.HealthLine)),
+        _ => new(0, false, 0f, false),
     };
+
+    // The fill against the frame beside it, in the order the world renderer draws: nearer (smaller z) later, then
+    // the higher sorting order.
+    private static bool InFront(SceneObject? fill)
+    {
+        var back = fill?.Parent?.FindChild("Back");
+        if (fill?.GetComponent<SpriteRenderer>() is not { } f || back?.GetComponent<SpriteRenderer>() is not { } b) return false;
+        float fz = fill.Position.Z, bz = back.Position.Z;
+        return fz != bz ? fz < bz : f.SortingOrder > b.SortingOrder;
+    }
 
     // The boss on the stage now: boss Q, else the boss worm, else a boss of the health model (the flower, the last).
     private static Component? Find(StageRunner r)

@@ -42,6 +42,8 @@ public static class ScreenTour
             }, Settle: 4.5f));
         }
         s.Add(new("pause", "Pause panel (the opening)", Accepted, _ => { }));
+        s.Add(new("controls", "Controls card (from the pause panel)", Accepted, r =>
+            r.Scene.FindIncludingInactive(Pelko.Game.Stage.ControlsCardBuilder.CardName)!.GetComponent<ControlsCardScr>()!.OpenBtn()));
         s.Add(new("play", "Play: the run buttons", Accepted, r => Pause(r).Paus()));
         s.Add(new("play-largest-buttons", "Play: run buttons at the largest size and widest place", Accepted, r => Layout(r, max: true)));
         s.Add(new("play-smallest-buttons", "Play: run buttons at the smallest size and nearest place", Accepted, r => Layout(r, max: false)));

@@ -5,11 +5,11 @@ namespace Pelko.Game;
 public static class AssistTexts
 {
     public static readonly Words Speed = new("Game speed", "Скорость игры");
-    public static readonly Words Grace = new("Longer grace", "Долгая защита");
+    public static readonly Words Grace = new("Longer grace", "Защита после удара");
     public static readonly Words Invincible = new("Invincible", "Бессмертие");
     public static readonly Words Off = new("Off", "Выкл"), On = new("On", "Вкл");
     public static readonly Words Note = new("Assist makes the game easier. While any of it is on, the screen says so.",
-        "Помощь делает игру легче. Пока она включена, на экране есть отметка.");
+        "Помощь облегчает игру. Пока она включена, на экране видна отметка.");
 
     // The marker: the word, then what is on.
     public static readonly Words Marker = new("ASSIST", "ПОМОЩЬ");

@@ -62,8 +62,9 @@ public static class ControlsCardBuilder
         close.FocusRole = FocusRole.Main | FocusRole.Back;
         root.SetActive(false);
 
-        // Beside the play button, where a desktop player looks first.
-        var open = Button(pause.PausePanel!.FindChild("Card") ?? pause.PausePanel!, OpenButton, new Vector2(2.68f, -1.45f),
+        // Beside the play button, where a desktop player looks first; level with its top, so the key prompt the
+        // selection shows at Play's lower corner stays clear of it.
+        var open = Button(pause.PausePanel!.FindChild("Card") ?? pause.PausePanel!, OpenButton, new Vector2(2.68f, PanelsBuilder.PlayY + 0.1f),
             new Vector2(1.75f, 0.8f), Open.En, PanelPalette.Link, PanelPalette.LinkDark, scr.OpenBtn, out var openLabel);
         var openWords = open.Owner.AddComponent<BilingualTexts>();
         openWords.Language = language;

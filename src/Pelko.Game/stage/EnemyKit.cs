@@ -96,7 +96,9 @@ internal static class EnemyKit
         back.LocalPosition = new Vector3(-17f / ArtBook.PixelsPerUnit, 0f, 0f);
         Picture(back, "boss_bar_back", 15);
         var line = holder.CreateChild("HealthLine");
-        line.LocalPosition = new Vector3(-16f / ArtBook.PixelsPerUnit, 0f, -0.01f);
+        // Well in front of the frame: the holder tilts as it turns to face the stage, which carries the fill's pivot,
+        // a pixel right of the frame's, back in depth; a hundredth of a unit put it behind the frame.
+        line.LocalPosition = new Vector3(-16f / ArtBook.PixelsPerUnit, 0f, -0.1f);
         Picture(line, "boss_bar_fill", 16);
         holder.SetActive(false);
         return (holder, line);

@@ -48,11 +48,13 @@ public static class LanguageBuilder
             PanelPalette.Link, PanelPalette.LinkDark, () => links.OpenUrl(pause.Scene!.Services.Setting(Pause.SocialUrlSetting)));
         Icon(p6, "Heart", new Vector2(0.2f, -1.15f), 0.9f, "heart_pickup");
 
-        // The second slider, on the pause card under the play button.
+        // The second slider, on the pause card on its own row under the play button, clear of the key prompt the
+        // selection shows at the button's lower corner.
         var card = panels.PauseCard.Card;
-        language.slider2 = LanguageSlider(card, -1, language, new Vector3(0.9f, -2.05f, 0f), new Vector2(2.6f, 0.32f));
-        Text(card, "EN", new Vector2(-0.75f, -2.05f), "EN", 0.28f, PanelPalette.Muted);
-        Text(card, "RU", new Vector2(2.55f, -2.05f), "RU", 0.28f, PanelPalette.Muted);
+        const float row = PanelsBuilder.PlayY - 1.2f;
+        language.slider2 = LanguageSlider(card, -1, language, new Vector3(0f, row, 0f), new Vector2(2.6f, 0.32f));
+        Text(card, "EN", new Vector2(-1.65f, row), "EN", 0.28f, PanelPalette.Muted);
+        Text(card, "RU", new Vector2(1.65f, row), "RU", 0.28f, PanelPalette.Muted);
 
         texts.AssignTo(language);
         return language;

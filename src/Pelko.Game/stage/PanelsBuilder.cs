@@ -125,14 +125,19 @@ public static class PanelsBuilder
         return new SidePanel(side, new CardHandle(card, title), shop!, story, storyLabel!, grass);
     }
 
+    /// <summary>The pause card's Play button's height on its card; the buttons beside it keep to the same line.</summary>
+    public const float PlayY = -1.15f;
+
     private static SceneObject BuildPausePanel(SceneObject panels, Pause pause, PlacedTexts texts, out CardHandle pauseCard, out UiText play)
     {
         var panel = CentrePanel(panels, "PausePanel");
-        var card = Card(panel, "Card", new Vector2(7.2f, 5.0f), LabelTexts.Paused.En, out var title);
-        card.LocalPosition = new Vector3(-1.2f, 0.25f, 0f);
-        Icon(card, "Sun", new Vector2(0f, 1.05f), 1.5f, "btn_pause");
-        Boxed(texts, TextKey.q, card, "Hint", -0.3f, new Vector2(6.6f, 1.15f), "Tap the sun to play", 0.38f, PanelPalette.Text);
-        Button(card, "PlayBtn", new Vector2(0f, -1.45f), new Vector2(3.4f, 1.0f), LabelTexts.Play.En,
+        // The card reaches further down than its pieces need, leaving a row under Play for the language slider and,
+        // between them, room for the selection's key prompt at Play's lower corner.
+        var card = Card(panel, "Card", new Vector2(7.2f, 5.6f), LabelTexts.Paused.En, out var title);
+        card.LocalPosition = new Vector3(-1.2f, -0.05f, 0f);
+        Icon(card, "Sun", new Vector2(0f, 1.35f), 1.5f, "btn_pause");
+        Boxed(texts, TextKey.q, card, "Hint", 0f, new Vector2(6.6f, 1.15f), "Tap the sun to play", 0.38f, PanelPalette.Text);
+        Button(card, "PlayBtn", new Vector2(0f, PlayY), new Vector2(3.4f, 1.0f), LabelTexts.Play.En,
             PanelPalette.Go, PanelPalette.GoDark, pause.Paus, out var label);
         pauseCard = new CardHandle(card, title);
         play = label!;

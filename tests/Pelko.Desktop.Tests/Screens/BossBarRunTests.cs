@@ -4,7 +4,7 @@ namespace Pelko.Desktop.Tests.Screens;
 
 /// <summary>
 /// Each boss brought on by its own wave in a scripted run on the real stage, then hit: its bar shows while it is in
-/// view and shortens as its health goes down. The gallery draws the same run (boss-*-arrived, boss-*-hurt).
+/// view, its fill drawn over its frame, and shortens as its health goes down. The gallery draws the same run (boss-*-arrived, boss-*-hurt).
 /// </summary>
 public class BossBarRunTests
 {
@@ -34,6 +34,8 @@ public class BossBarRunTests
 
             var problems = new List<string>();
             if (!before.BarShown || !after.BarShown) problems.Add($"{name} {NoBar} (health {before.Health} then {after.Health})");
+            else if (!before.FillInFront || !after.FillInFront)
+                problems.Add($"{name}'s bar fill is drawn behind its frame, so the bar looks empty");
             else if (!(after.BarLength < before.BarLength * 0.7f))
                 problems.Add($"{name}'s bar stays at {after.BarLength:0.00} of {before.BarLength:0.00} as its health goes from {before.Health} to {after.Health}");
 

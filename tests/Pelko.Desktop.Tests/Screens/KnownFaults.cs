@@ -11,14 +11,8 @@ internal static class KnownFaults
 
     public static readonly Entry[] Entries =
     {
-        new("english-left-in-russian", "", true, "is Latin only in Russian",
-            "the social, rate, victory, offline and policy cards, Quit, the shop cards' names and marks stay English in Russian (being translated)"),
-        new("run-buttons-on-each-other-at-smallest-layout", "play-smallest-buttons", null, "Buttons/",
-            "at the nearest places the left and right buttons (and jump and attack) lie on each other"),
         new("sun-under-policy-card", "policy", null, "over Canvas/PauseButtonActive",
             "the pause sun still takes clicks under the first launch's policy card (pause is being kept out of the policy and the comic)"),
-        new("pause-card-play-over-language-slider", "pause", null, "PlayBtn and Panels/PausePanel/Card/LanguageSlider",
-            "the pause card's language slider box reaches into the Play button's: a click on the Play button's lower edge may slide the language"),
     };
 
     public static string? Match(string screen, bool russian, string problem)

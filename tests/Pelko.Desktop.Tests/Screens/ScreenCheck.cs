@@ -22,7 +22,29 @@ internal static class ScreenCheck
         "EN", "RU",
         // The level label is the rules' own word in both languages.
         "lvl", "2lvl", "3lvl", "4lvl", "5lvl", "6lvl",
+        // The language choice names English in its own words; the close buttons' cross is a sign.
+        "English", "X",
     };
+
+    // What the keys and pad buttons the game binds have printed on them, which a Russian keyboard or pad prints the same.
+    private static readonly HashSet<string> Keycaps = KeycapNames();
+
+    private static HashSet<string> KeycapNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in Pelko.Desktop.Input.ControlsRows.From(Pelko.Desktop.Input.KeyBindings.Default, Pelko.Desktop.Input.MenuBindings.Default))
+            foreach (var cell in new[] { row.Keys, row.Pad })
+                foreach (var word in cell.Split(' ', StringSplitOptions.RemoveEmptyEntries)) names.Add(word);
+        return names;
+    }
+
+    // A line of keycaps (the controls table's "Esc P", "LB RB"): each word is what some key or pad button shows.
+    private static bool KeycapsOnly(string s)
+    {
+        foreach (var word in s.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (LatinOnly(word) && !Keycaps.Contains(word)) return false;
+        return true;
+    }
 
     /// <summary>The problems of the screen shown now; geometry is checked once, texts at each scale given.</summary>
     public static List<string> Problems(Scene scene, bool russian, FontBook fonts, params float[] pixelsPerUnit)
@@ -202,7 +224,7 @@ internal static class ScreenCheck
         float inkPad = size.Y * 0.2f;
         Placed(o, box with { Y0 = box.Y0 + inkPad, Y1 = box.Y1 - inkPad }, problems, at);
 
-        if (russian && LatinOnly(text.Text) && !LatinNames.Contains(text.Text.Trim()))
+        if (russian && LatinOnly(text.Text) && !LatinNames.Contains(text.Text.Trim()) && !KeycapsOnly(text.Text))
             problems.Add($"{Path(o)} '{Short(text.Text)}' is Latin only in Russian");
     }
 

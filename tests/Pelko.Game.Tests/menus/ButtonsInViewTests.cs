@@ -2,7 +2,8 @@ using Pelko.Engine;
 
 namespace Pelko.Game.Tests.Menus;
 
-/// <summary>The on-screen buttons stay wholly inside the view at every value of the size, width and height sliders.</summary>
+/// <summary>The on-screen buttons stay wholly inside the view, and apart from each other, at every value of the size,
+/// width and height sliders.</summary>
 public class ButtonsInViewTests
 {
     private static readonly string[] Buttons = { "BtnLeft", "BtnRight", "BtnJump", "Attack" };
@@ -23,6 +24,21 @@ public class ButtonsInViewTests
         return outside;
     }
 
+    // Pairs of the same group, which the width and height sliders draw together.
+    private static List<string> Touching(StageFixture s)
+    {
+        var touching = new List<string>();
+        foreach (var (a, b) in new[] { ("BtnLeft", "BtnRight"), ("BtnJump", "Attack") })
+        {
+            var (ax, ay, aw, ah) = s.Get<UiRect>(a).CanvasBounds();
+            var (bx, by, bw, bh) = s.Get<UiRect>(b).CanvasBounds();
+            float gapX = MathF.Max(bx - (ax + aw), ax - (bx + bw)), gapY = MathF.Max(by - (ay + ah), ay - (by + bh));
+            // A tenth of a unit is 7 pixels at 720 lines: enough for a thumb to tell them apart.
+            if (MathF.Max(gapX, gapY) < 0.1f) touching.Add($"{a} and {b} are {MathF.Max(gapX, gapY):0.00} apart");
+        }
+        return touching;
+    }
+
     // Each slider's two ends and a middle value, every combination of size with both groups' width and height.
     public static TheoryData<float, float, float> Settings()
     {
@@ -36,7 +52,7 @@ public class ButtonsInViewTests
 
     [Theory]
     [MemberData(nameof(Settings))]
-    public void Every_button_is_wholly_on_screen(float size, float width, float height)
+    public void Every_button_is_wholly_on_screen_and_apart_from_its_neighbour(float size, float width, float height)
     {
         var s = Stage();
         var options = Options(s);
@@ -50,7 +66,19 @@ public class ButtonsInViewTests
 
         Assert.Equal((size, width, height), (options.ButtonsSize, options.LBPosX, options.LBPosY));
         var outside = Outside(s);
+        outside.AddRange(Touching(s));
         Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
+
+    [Fact]
+    public void The_default_layout_is_the_authored_one()
+    {
+        var s = Stage();
+        s.Frames(1);
+        Assert.Equal(new System.Numerics.Vector3(-0.95f, 0f, 0f), s.Scene.FindIncludingInactive("BtnLeft")!.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0.95f, 0f, 0f), s.Scene.FindIncludingInactive("BtnRight")!.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0.95f, 0.25f, 0f), s.Scene.FindIncludingInactive("BtnJump")!.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(-0.95f, -0.15f, 0f), s.Scene.FindIncludingInactive("Attack")!.LocalPosition);
     }
 
     [Fact]

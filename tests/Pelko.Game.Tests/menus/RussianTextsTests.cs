@@ -86,7 +86,7 @@ public class RussianTextsTests
             ("BuyArmorNONE/Label", "OWNED", "КУПЛЕНО"),
             ("BuyMoreSpeedNONE/Label", "MAX", "МАКС."),
             ("BuyMountKindSoulPICK/Label", "Ride", "Верхом"),
-            ("InstaBtn/Label", "Follow", "Следить"),
+            ("InstaBtn/Label", "Follow", "Подписаться"),
             ("QuitBtn/Label", "Quit", "Выход"),
             ("PolicyAccept/Label", "Accept", "Принять"),
         };
