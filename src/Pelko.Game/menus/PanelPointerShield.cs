@@ -5,8 +5,8 @@ namespace Pelko.Game;
 
 /// <summary>
 /// An unseen sheet under the full-screen panels: while any of them is up it keeps fingers off the run, jump and attack
-/// buttons. It leaves a gap over the sun while the sun is shown, because the pause button stays usable behind the pause,
-/// policy and social-page panels.
+/// buttons. It leaves a gap over the sun while the sun is shown, because the pause button stays usable behind the pause
+/// and social-page panels; under the first launch's policy card and the comic, where pausing cannot act, it covers the sun too.
 /// </summary>
 public sealed class PanelPointerShield : Component
 {
@@ -43,7 +43,7 @@ public sealed class PanelPointerShield : Component
     // After the routines, so that a panel opened anywhere this frame is covered before the next frame's input.
     protected override void OnAfterTick()
     {
-        bool gap = IsShown(Sun);
+        bool gap = IsShown(Sun) && !IsShown(Panels?.PolicyPanel) && !IsShown(Panels?.ComicsCANVAS);
         var sun = Sun?.GetComponent<UiRect>();
         var at = sun != null && sun.Exists ? sun.Owner.Position : Vector3.Zero;
         if (!_fitted || gap != _gapOpen || at.X != _sunX || at.Y != _sunY)

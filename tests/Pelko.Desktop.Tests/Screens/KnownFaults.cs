@@ -11,8 +11,6 @@ internal static class KnownFaults
 
     public static readonly Entry[] Entries =
     {
-        new("sun-under-policy-card", "policy", null, "over Canvas/PauseButtonActive",
-            "the pause sun still takes clicks under the first launch's policy card (pause is being kept out of the policy and the comic)"),
     };
 
     public static string? Match(string screen, bool russian, string problem)
