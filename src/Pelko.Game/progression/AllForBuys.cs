@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pelko.Engine;
 
 namespace Pelko.Game;
 

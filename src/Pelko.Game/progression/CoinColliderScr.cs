@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A coin: it falls and rolls, spins through its five pictures, and is worth one coin to the hero or the mount.</summary>

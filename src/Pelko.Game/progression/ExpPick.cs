@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>An experience crystal: its drawn mass sets its worth and size; the hero or the mount collects it.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>Who collects a pick-up: the hero by touching it with its solid body, the mount by overlapping it.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The crystal gun: a fast bullet every 0.4 seconds while the attack button is held, with a red-white muzzle flash.</summary>

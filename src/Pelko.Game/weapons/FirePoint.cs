@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>How every launcher looses what it fires: a clone of its template at the fire point, unturned.</summary>

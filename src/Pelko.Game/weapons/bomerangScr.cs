@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The boomerang in the hand: thrown while the attack button is held, hidden until it is caught again.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A bow: while the attack button is held and the bow is ready it looses an arrow, then reloads.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The magic stone: floats after its point beside the hero and, while the attack button is held, releases a shard once a second.</summary>
