@@ -43,9 +43,7 @@ public sealed class CristalGun : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
-        isAttacked = false;
-        FirePoint.Loose(Scene, ThePulled, TheFirePoint);
+        if (!FirePoint.Fire(Scene, isAttackScr, ref isAttacked, ThePulled, TheFirePoint)) return;
         StartRoutine(Reload());
         StartRoutine(Flash());
     }

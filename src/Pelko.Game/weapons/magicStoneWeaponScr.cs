@@ -36,9 +36,7 @@ public sealed class magicStoneWeaponScr : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
-        isAttacked = false;
-        FirePoint.Loose(Scene, ThePulled, TheFirePoint);
+        if (!FirePoint.Fire(Scene, isAttackScr, ref isAttacked, ThePulled, TheFirePoint)) return;
         StartRoutine(Reload());
     }
 
