@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>
@@ -67,13 +65,10 @@ public sealed class RekloScript : Component
     public void RequestRewardedAd()
     {
         if (Adverts == null) return;
-        rewardedAd = Adverts.Create(AdvertKind.Rewarded, Scene.Services.Setting(RewardedUnitSetting));
-        rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
-        rewardedAd.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
-        rewardedAd.OnAdOpening += HandleRewardedAdOpening;
+        rewardedAd = Create(AdvertKind.Rewarded, RewardedUnitSetting,
+            HandleRewardedAdLoaded, HandleRewardedAdFailedToLoad, HandleRewardedAdOpening, HandleRewardedAdClosed);
         rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
         rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
-        rewardedAd.OnAdClosed += HandleRewardedAdClosed;
         rewardedAd.LoadAd();
     }
 
@@ -81,13 +76,22 @@ public sealed class RekloScript : Component
     public void RequestInterstitial()
     {
         if (Adverts == null) return;
-        interstitial = Adverts.Create(AdvertKind.Interstitial, Scene.Services.Setting(InterstitialUnitSetting));
-        interstitial.OnAdLoaded += HandleOnAdLoaded;
-        interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
-        interstitial.OnAdOpening += HandleOnAdOpened;
-        interstitial.OnAdClosed += HandleOnAdClosed;
+        interstitial = Create(AdvertKind.Interstitial, InterstitialUnitSetting,
+            HandleOnAdLoaded, HandleOnAdFailedToLoad, HandleOnAdOpened, HandleOnAdClosed);
         interstitial.OnAdLeavingApplication += HandleOnAdLeavingApplication;
         interstitial.LoadAd();
+    }
+
+    /// <summary>A new advert of <paramref name="kind"/> with the events every kind raises wired; the caller adds its own and loads it.</summary>
+    private HouseAdvert Create(AdvertKind kind, string unitSetting, Action loaded, Action<string> failedToLoad, Action opening,
+        Action closed)
+    {
+        var ad = Adverts!.Create(kind, Scene.Services.Setting(unitSetting));
+        ad.OnAdLoaded += loaded;
+        ad.OnAdFailedToLoad += failedToLoad;
+        ad.OnAdOpening += opening;
+        ad.OnAdClosed += closed;
+        return ad;
     }
 
     public void HandleRewardedAdLoaded() => Log("HandleRewardedAdLoaded event received");

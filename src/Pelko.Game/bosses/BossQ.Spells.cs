@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>Boss Q's spell cycle: the summons, the rising stones and the glows that announce them.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A fairy hovering over its carrier on a looping path, nose along its flight, with a voice now and then.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>
@@ -69,6 +66,9 @@ public sealed class AnamyEScr : Component
     /// <summary>Plays the stone-up clip once and its own grinding loop while the stones rise.</summary>
     public AudioSource? SoundSource;
 
+    private static readonly WalkerStrength Plain = new(4, 5, 6, 4.3f, 5.3f, 1.7f, 2f);
+    private static readonly WalkerStrength Strong = new(7, 7, 8, 5.5f, 6.5f, 2.3f, 2.5f);
+
     private readonly HitFlash _flash = new();
     private readonly RockingWalk _walk = new();
 
@@ -81,21 +81,7 @@ public sealed class AnamyEScr : Component
         SpriteRend = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         BonusPowerObj?.SetActive(isBonusPower);
 
-        int draw = Random.Range(1, 100);
-        if (isBonusPower)
-        {
-            an_health = 7;
-            EnemDieXP = draw <= 20 ? 8 : 7;
-            RandSeeArea = Random.Range(5.5f, 6.5f);
-            speed = Random.Range(2.3f, 2.5f);
-        }
-        else
-        {
-            an_health = 4;
-            EnemDieXP = draw <= 20 ? 6 : 5;
-            RandSeeArea = Random.Range(4.3f, 5.3f);
-            speed = Random.Range(1.7f, 2f);
-        }
+        (isBonusPower ? Strong : Plain).Draw(Random, out an_health, out EnemDieXP, out RandSeeArea, out speed);
         once2 = true;
         Anim = true;
         AnimSpeed = theAnimSpeed;

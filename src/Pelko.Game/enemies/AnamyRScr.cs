@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>
@@ -84,6 +81,9 @@ public sealed class AnamyRScr : Component
     /// <summary>Spawn grace.</summary>
     [NotCloned] public bool TimeGo;
 
+    private static readonly WalkerStrength Plain = new(3, 7, 9, 6.5f, 7.8f, 2.1f, 2.45f);
+    private static readonly WalkerStrength Strong = new(4, 8, 10, 8.3f, 10.8f, 2.5f, 2.9f);
+
     private readonly HitFlash _flash = new();
     private readonly RockingWalk _walk = new();
     private SceneObject? _rocker;
@@ -106,21 +106,7 @@ public sealed class AnamyRScr : Component
         }
 
         BonusPowerObj?.SetActive(isBonusPower);
-        int draw = Random.Range(1, 100);
-        if (isBonusPower)
-        {
-            an_health = 4;
-            EnemDieXP = draw <= 20 ? 10 : 8;
-            RandSeeArea = Random.Range(8.3f, 10.8f);
-            speed = Random.Range(2.5f, 2.9f);
-        }
-        else
-        {
-            an_health = 3;
-            EnemDieXP = draw <= 20 ? 9 : 7;
-            RandSeeArea = Random.Range(6.5f, 7.8f);
-            speed = Random.Range(2.1f, 2.45f);
-        }
+        (isBonusPower ? Strong : Plain).Draw(Random, out an_health, out EnemDieXP, out RandSeeArea, out speed);
         defence = 1;
         uskorenie = Accelerate;
         once2 = true;

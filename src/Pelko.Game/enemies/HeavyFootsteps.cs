@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The stamp of a heavy walker (the W, the charging R): one as its rocking body swings onto each foot.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>Marks a heavy object for the floor's big landing sound.</summary>

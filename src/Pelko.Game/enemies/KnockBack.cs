@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The knock-back rules the enemies share: stronger in the air, always away from the hero.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A knocked-off mask: it hops away from the hero in a slowing spin, lies a while, then fades.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>How the walkers hold their walking speed each physics step; the vertical speed stays the body's own.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>What every walker looks up when it is created: the hero it chases and the attack button it watches.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>One segment of the worm's body: it trails the segment ahead and faces it, so the chain follows the head.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The attack button's state: held or not. Weapons fire while it is held.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The hero's health: hurts with their grace window and blinks, knock-back, heart pick-ups and death.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>An obstacle that stops the hero's run when touched, at most once per 0.35 s.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The heart display: one picture for 0 to 3 hearts, the armour mask over it for the fourth, black once dead.</summary>

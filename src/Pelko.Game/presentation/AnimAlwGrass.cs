@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A decoration that sways to +RotateAmlitude, over to −RotateAmlitude and back, in real time (it moves while paused).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The follow rig: a centre point that follows a fraction of the hero, a lead point ahead of its facing, and the camera holder.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A cloud drifting one way between two x limits forever: at the far limit it jumps back to the near one.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The camera's zoom and its feedback: weapon jolts, the hurt tilt and landing shakes.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>Shared one-shot cues: hits, smashes, impacts and pick-ups, each with a little random spread of volume.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A grass tuft: sways in real time, bends away from whatever runs through it, and rustles.</summary>

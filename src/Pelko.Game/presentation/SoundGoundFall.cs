@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The floor zone: a thud when something lands on the floor, a jump sound when it leaves.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A light that turns slowly and breathes between 83 % and 118 % of its size.</summary>

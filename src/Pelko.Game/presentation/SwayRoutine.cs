@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The sway shared by the grass and the swaying decorations, in real time so it goes on while paused.</summary>

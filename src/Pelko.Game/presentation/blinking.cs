@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The crystal's glint: its alpha climbs from 0.75 to 1 and falls back, with a short rest at each end.</summary>

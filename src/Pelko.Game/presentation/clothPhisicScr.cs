@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>Keeps a piece of cloth turned as the hero is, so it stays upright whatever its parent does.</summary>

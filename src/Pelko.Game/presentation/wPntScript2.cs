@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The weapon's animation follows the hero: "Inter" 1 in the air, 0 on the ground.</summary>

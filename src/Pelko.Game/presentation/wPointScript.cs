@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The floating weapon point: keeps up with the hero and bobs between two markers.</summary>

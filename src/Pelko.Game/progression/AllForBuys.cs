@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pelko.Engine;
 
 namespace Pelko.Game;
 
@@ -122,19 +121,9 @@ public sealed class AllForBuys : Component
         SavedKeys.LoadOrSeed(store, SavedKeys.isBuyWhenDmgExplosion, ref isBuyWhenDmgExplosion);
     }
 
-    public void BuyExplosionHeroBtn()
-    {
-        if (isBuyWhenDmgExplosion == 1 || !CanPay(3)) return;
-        isBuyWhenDmgExplosion = 1;
-        Bought(SavedKeys.isBuyWhenDmgExplosion, isBuyWhenDmgExplosion, 3);
-    }
+    public void BuyExplosionHeroBtn() => BuyOnce(ref isBuyWhenDmgExplosion, SavedKeys.isBuyWhenDmgExplosion, 3);
 
-    public void BuyArmorBtn()
-    {
-        if (isBuyArmor == 1 || !CanPay(2)) return;
-        isBuyArmor = 1;
-        Bought(SavedKeys.isBuyArmor, isBuyArmor, 2);
-    }
+    public void BuyArmorBtn() => BuyOnce(ref isBuyArmor, SavedKeys.isBuyArmor, 2);
 
     public void BuyMountQBtn()
     {
@@ -150,43 +139,25 @@ public sealed class AllForBuys : Component
     // Upgrading a helper the player does not own is refused, whatever the coins.
     public void BuyHelperUpgradeBtn() => Buy(HelperUpgrade, isBuyUnknowHelper == 1);
 
-    public void BuyUnknowHelperBtn()
-    {
-        if (isBuyUnknowHelper == 1 || !CanPay(3)) return;
-        isBuyUnknowHelper = 1;
-        Bought(SavedKeys.isBuyUnknowHelper, isBuyUnknowHelper, 3);
-    }
+    public void BuyUnknowHelperBtn() => BuyOnce(ref isBuyUnknowHelper, SavedKeys.isBuyUnknowHelper, 3);
 
     public void BuyJumpPowerBtn() => Buy(JumpPower);
 
     public void BuyMoreSpeedBtn() => Buy(MoreSpeed);
 
-    public void BuyDoubleJumpBtn()
-    {
-        if (isBuyDoubleJump == 1 || !CanPay(2)) return;
-        isBuyDoubleJump = 1;
-        Bought(SavedKeys.isBuyDoubleJump, isBuyDoubleJump, 2);
-    }
+    public void BuyDoubleJumpBtn() => BuyOnce(ref isBuyDoubleJump, SavedKeys.isBuyDoubleJump, 2);
 
-    public void BuyMogyJumper()
-    {
-        if (isBuyMogyJump == 1 || !CanPay(3)) return;
-        isBuyMogyJump = 1;
-        Bought(SavedKeys.isBuyMogyJump, isBuyMogyJump, 3);
-    }
+    public void BuyMogyJumper() => BuyOnce(ref isBuyMogyJump, SavedKeys.isBuyMogyJump, 3);
 
     /// <summary>Puts the bought mount to use; neither coins nor the purchase are checked.</summary>
-    public void PickMountQBtn()
-    {
-        WhatMountPicked = 1;
-        Scene.Services.Store.SetInt(SavedKeys.WhatMountPicked, WhatMountPicked);
-        MountCheck();
-    }
+    public void PickMountQBtn() => PickMount(1);
 
     /// <summary>Sends every mount away.</summary>
-    public void UnPickedAllMountsBtn()
+    public void UnPickedAllMountsBtn() => PickMount(0);
+
+    private void PickMount(int picked)
     {
-        WhatMountPicked = 0;
+        WhatMountPicked = picked;
         Scene.Services.Store.SetInt(SavedKeys.WhatMountPicked, WhatMountPicked);
         MountCheck();
     }
@@ -202,6 +173,14 @@ public sealed class AllForBuys : Component
         }
         Pause?.SoundSourceClick?.Play();
         return true;
+    }
+
+    // A one-off item: refused once bought, then saved as 1.
+    private void BuyOnce(ref int bought, string key, int price)
+    {
+        if (bought == 1 || !CanPay(price)) return;
+        bought = 1;
+        Bought(key, bought, price);
     }
 
     private void Buy(CappedUpgrade item, bool allowed = true)

@@ -1,32 +1,24 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A coin: it falls and rolls, spins through its five pictures, and is worth one coin to the hero or the mount.</summary>
 public sealed class CoinColliderScr : Component
 {
-    internal SceneObject? Player;
-    internal SceneObject? Mount;
-
     /// <summary>The five pictures of the spin, face-on first.</summary>
     public Sprite? SpriteA, SpriteB, SpriteC, SpriteD, SpriteE;
 
     private SpriteRenderer? _sprite;
     private lvlSistem? lvlSistem;
     private float animspeed;
-    private ForShotAndOther? _sounds;
-    private bool _collected;
+    private readonly PickupTouch _touch;
+
+    public CoinColliderScr() => _touch = new PickupTouch(Collect);
 
     protected override void OnCreate()
     {
-        Mount = Find(SceneNames.Mount);
-        var body = GetComponent<Body>();
-        float mass = Random.Range(2.3f, 10f);
-        if (body != null) body.Mass = mass;
+        PickupTouch.Weigh(this, 2.3f, 10f);
         _sprite = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
-        Player = Find(SceneNames.Hero);
-        _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
+        _touch.Find(Scene);
         animspeed = 0.063f;
         StartRoutine(Spin());
     }
@@ -54,24 +46,17 @@ public sealed class CoinColliderScr : Component
         if (_sprite != null && s != null) _sprite.Sprite = s;
     }
 
-    protected override void OnCollisionEnter(Collider other)
-    {
-        if (PickupTouch.ByHero(other, Player)) Collect();
-    }
+    protected override void OnCollisionEnter(Collider other) => _touch.Solid(other);
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (PickupTouch.ByMount(other, Mount)) Collect();
-    }
+    protected override void OnTriggerEnter(Collider other) => _touch.Overlap(other);
 
-    // Called for every touch: the hero and the mount touching it in one step pay one coin.
-    private void Collect()
+    // The hero and the mount touching it in one step pay one coin.
+    private bool Collect()
     {
-        if (_collected) return;
-        _collected = true;
-        _sounds?.PickSound(0.095f, false);
+        _touch.Sound(0.095f, false);
         lvlSistem?.CoinPlus(1);
         Scene.Services.Log.Write("picked coin"); // for scripted runs to read
         Destroy(Owner);
+        return true;
     }
 }

@@ -1,25 +1,20 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>An experience crystal: its drawn mass sets its worth and size; the hero or the mount collects it.</summary>
 public sealed class ExpPick : Component
 {
-    internal SceneObject? Player;
-    internal SceneObject? Mount;
-
     /// <summary>The crystal's looks, smallest to largest (worth 1, 2, 3 and 5).</summary>
     public Sprite? SpriteA, SpriteB, SpriteC, SpriteD;
 
     internal lvlSistem? lvlSistem;
     internal int xpCount;
-    private ForShotAndOther? _sounds;
-    private bool _collected;
+    private readonly PickupTouch _touch;
+
+    public ExpPick() => _touch = new PickupTouch(Collect);
 
     protected override void OnCreate()
     {
-        float mass = Random.Range(2.8f, 11f);
+        float mass = PickupTouch.Weigh(this, 2.8f, 11f);
         float scale;
         Sprite? look;
         if (mass <= 5f) (xpCount, scale, look) = (1, 0.16f, SpriteA);
@@ -28,8 +23,6 @@ public sealed class ExpPick : Component
         else if (Random.Range(1, 100) < 50) (xpCount, scale, look) = (5, 0.3f, SpriteD);
         else (xpCount, scale, look) = (2, 0.21f, SpriteB);
 
-        var body = GetComponent<Body>();
-        if (body != null) body.Mass = mass;
         Owner.LocalScale = new Vector3(scale, scale, scale);
         var renderer = Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (renderer != null && look != null) renderer.Sprite = look;
@@ -38,28 +31,18 @@ public sealed class ExpPick : Component
         // other, by frame, lets each roll off the last into a pile.
         Position += new Vector3(((int)(Time.Frame % 5) - 2) * 0.01f, 0f, 0f);
         lvlSistem = Find<lvlSistem>(SceneNames.LevelCounter);
-        Player = Find(SceneNames.Hero);
-        Mount = Find(SceneNames.Mount);
-        _sounds = Find<ForShotAndOther>(SceneNames.MusicAndSounds);
+        _touch.Find(Scene);
     }
 
-    protected override void OnCollisionEnter(Collider other)
-    {
-        if (PickupTouch.ByHero(other, Player)) Collect();
-    }
+    protected override void OnCollisionEnter(Collider other) => _touch.Solid(other);
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (PickupTouch.ByMount(other, Mount)) Collect();
-    }
+    protected override void OnTriggerEnter(Collider other) => _touch.Overlap(other);
 
-    // Called for every touch; two contacts in one step must not pay twice.
-    private void Collect()
+    private bool Collect()
     {
-        if (_collected) return;
-        _collected = true;
-        _sounds?.PickSound(0.06f, false);
+        _touch.Sound(0.06f, false);
         lvlSistem?.PlusXP(xpCount);
         Destroy(Owner);
+        return true;
     }
 }

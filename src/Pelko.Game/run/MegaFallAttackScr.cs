@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>Two halves that slide apart along the floor and vanish past the stage's sides, then the pair is gone.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The load-or-seed rule every owner applies to its saved keys at creation (the store's own helper).</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The pick-ups the run drops: a few at the start of every wave, a long shower after a boss.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The wave schedule: every run plays an opening, then the wave keyed to the kill count at its end.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The run driver: checkpoint start, kill counter, boss bar and the start of every wave.</summary>

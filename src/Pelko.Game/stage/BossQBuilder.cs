@@ -1,5 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
 using Pelko.Game.Stage.Art;
 using Pelko.Game.Stage.Sounds;
 
@@ -44,12 +42,7 @@ public static class BossQBuilder
         boss.AnamyW = run.AnamyW;
 
         // The mask sits over the face and sways with the body.
-        var mask = look.CreateChild("MaskDef");
-        mask.LocalPosition = new Vector3(0f, 0.16f, -0.01f);
-        var maskSprite = mask.AddComponent<SpriteRenderer>();
-        maskSprite.Sprite = StageArt.Shared.Sprite("boss_q_mask");
-        maskSprite.SortingOrder = sprite.SortingOrder + 1;
-        boss.MaskDef = mask;
+        boss.MaskDef = EnemyKit.Mask(look, new Vector3(0f, 0.16f, -0.01f), "boss_q_mask", sprite);
         boss.MaskDrop = MaskDrop();
 
         boss.GreenMagic = Glow(root, "GreenMagic", "boss_glow_green", new Vector3(0f, 0f, 0.05f), new Vector3(1.2f, 1.2f, 1f));

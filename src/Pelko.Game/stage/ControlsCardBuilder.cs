@@ -1,5 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
 using Pelko.Game.Stage.Art;
 using static Pelko.Game.Stage.PanelKit;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
 using Pelko.Game.Stage.Art;
 
 namespace Pelko.Game.Stage;
@@ -43,19 +41,22 @@ internal static class EnemyKit
     /// <summary>A round trigger on the enemies' layer: where weapons hit and the hero is hurt, or a push zone.</summary>
     internal static CircleCollider Zone(SceneObject owner, float radius, Vector2 offset = default)
     {
-        var zone = owner.AddComponent<CircleCollider>();
+        var zone = Trigger<CircleCollider>(owner, offset);
         zone.Radius = radius;
-        zone.Offset = offset;
-        zone.IsTrigger = true;
-        zone.Layer = StageLayers.Enemy;
         return zone;
     }
 
     /// <summary>A box trigger on the enemies' layer, as <see cref="Zone"/>.</summary>
     internal static BoxCollider BoxZone(SceneObject owner, Vector2 size, Vector2 offset = default)
     {
-        var zone = owner.AddComponent<BoxCollider>();
+        var zone = Trigger<BoxCollider>(owner, offset);
         zone.Size = size;
+        return zone;
+    }
+
+    private static T Trigger<T>(SceneObject owner, Vector2 offset) where T : Collider, new()
+    {
+        var zone = owner.AddComponent<T>();
         zone.Offset = offset;
         zone.IsTrigger = true;
         zone.Layer = StageLayers.Enemy;
@@ -109,6 +110,25 @@ internal static class EnemyKit
     {
         boss.isBoss = true;
         (boss.HealthLineUI, boss.HealthLine) = BossBar(root, at);
+    }
+
+    /// <summary>A picture from the art book, as <see cref="Picture(SceneObject, string, int)"/>, with all its frames.</summary>
+    internal static SpriteRenderer Picture(SceneObject owner, string name, int order, out Sprite[] frames)
+    {
+        frames = StageArt.Shared.Frames(name);
+        return Picture(owner, name, order);
+    }
+
+    /// <summary>
+    /// A mask over <paramref name="face"/>: a "MaskDef" child of <paramref name="look"/> at <paramref name="at"/>,
+    /// drawn just in front of the face so it sways with the body.
+    /// </summary>
+    internal static SceneObject Mask(SceneObject look, Vector3 at, string picture, SpriteRenderer face)
+    {
+        var mask = look.CreateChild("MaskDef");
+        mask.LocalPosition = at;
+        Picture(mask, picture, face.SortingOrder + 1);
+        return mask;
     }
 
     internal static SceneObject Look(SceneObject root, string spriteName, out SpriteRenderer sprite)

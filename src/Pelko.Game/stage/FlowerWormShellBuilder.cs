@@ -1,5 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
 using Pelko.Game.Stage.Art;
 
 namespace Pelko.Game.Stage;
@@ -107,10 +105,7 @@ public static class FlowerWormShellBuilder
         var look = head.CreateChild("Look");
         look.LocalPosition = new Vector3(0f, sink, 0f);
         look.LocalScale = new Vector3(size, size, 1f);
-        var headSprite = look.AddComponent<SpriteRenderer>();
-        var frames = StageArt.Shared.Frames("worm_head");
-        headSprite.Sprite = frames[0];
-        headSprite.SortingOrder = 9;
+        var headSprite = EnemyKit.Picture(look, "worm_head", 9, out var frames);
 
         var worm = root.AddComponent<WormScr>();
         worm.isBossWorm = boss;
@@ -191,10 +186,7 @@ public static class FlowerWormShellBuilder
         var root = new SceneObject("MarioTurtle");
         root.AddComponent<Body>().Kind = BodyKind.Kinematic; // it slides by its own code
         EnemyKit.BoxZone(root, new Vector2(0.85f, 0.6f));
-        var sprite = root.AddComponent<SpriteRenderer>();
-        var frames = StageArt.Shared.Frames("shell");
-        sprite.Sprite = frames[0];
-        sprite.SortingOrder = 9;
+        var sprite = EnemyKit.Picture(root, "shell", 9, out var frames);
         var shell = root.AddComponent<MarioTurlte>();
         shell.SpriteRend = sprite;
         shell.sprite1 = frames[0];

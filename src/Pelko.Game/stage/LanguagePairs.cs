@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage;
 
 /// <summary>Pairs of interface objects made for one language each: the English texts gathered under one object, Russian twins under the other.</summary>

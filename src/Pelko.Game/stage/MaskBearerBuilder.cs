@@ -1,5 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
 using Pelko.Game.Stage.Art;
 
 namespace Pelko.Game.Stage;
@@ -34,12 +32,7 @@ public static class MaskBearerBuilder
         r.SoundSourceMagic = StageKit.Source(root, "enemies", 0.45f, "enemy_magic");
 
         // The mask rides on the face, so it rocks with the body.
-        var mask = look.CreateChild("MaskDef");
-        mask.LocalPosition = new Vector3(0.03f, 0.28f, -0.01f);
-        var maskSprite = mask.AddComponent<SpriteRenderer>();
-        maskSprite.Sprite = StageArt.Shared.Sprite("enemy_r_mask");
-        maskSprite.SortingOrder = sprite.SortingOrder + 1;
-        r.MaskDef = mask;
+        r.MaskDef = EnemyKit.Mask(look, new Vector3(0.03f, 0.28f, -0.01f), "enemy_r_mask", sprite);
         r.MaskDrop = MaskDrop();
 
         // The glow sits behind the body and starts invisible; the R raises it while it summons.

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage;
 
 /// <summary>Builds the whole authored stage into a fresh scene: one builder per area, called in creation order.</summary>

@@ -1,4 +1,3 @@
-using Pelko.Engine;
 using Pelko.Game.Stage.Sounds;
 
 namespace Pelko.Game.Stage;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage;
 
 /// <summary>Depths of the stage's layers. Larger z is farther from the viewer; the camera sits at z = 0.</summary>

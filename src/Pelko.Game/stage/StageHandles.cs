@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage;
 
 /// <summary>The floor's body and the floor line's landing sounds.</summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage;
 
 /// <summary>The stage's collision layers and which of them meet; every other pair meets, as by default.</summary>

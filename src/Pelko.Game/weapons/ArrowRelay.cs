@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>How a weapon reaches what it hits: only hittable enemy colliders that carry the enemy hit relay.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The crystal gun: a fast bullet every 0.4 seconds while the attack button is held, with a red-white muzzle flash.</summary>
@@ -46,9 +43,7 @@ public sealed class CristalGun : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
-        isAttacked = false;
-        FirePoint.Loose(Scene, ThePulled, TheFirePoint);
+        if (!FirePoint.Fire(Scene, isAttackScr, ref isAttacked, ThePulled, TheFirePoint)) return;
         StartRoutine(Reload());
         StartRoutine(Flash());
     }

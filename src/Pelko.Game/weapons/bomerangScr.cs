@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The boomerang in the hand: thrown while the attack button is held, hidden until it is caught again.</summary>
@@ -34,9 +31,7 @@ public sealed class bomerangScr : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
-        isAttacked = false;
-        FirePoint.Loose(Scene, TheBrngBull, TheFirePoint);
+        if (!FirePoint.Fire(Scene, isAttackScr, ref isAttacked, TheBrngBull, TheFirePoint)) return;
         if (BrngSpriteRend != null) BrngSpriteRend.Enabled = false;
         SoundSource?.PlayOneShot(SoundClipAttack, 0.38f);
     }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>A bow: while the attack button is held and the bow is ready it looses an arrow, then reloads.</summary>
@@ -37,9 +34,7 @@ public sealed class bowScr : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
-        isAttacked = false;
-        FirePoint.Loose(Scene, TheArrow, TheFirePoint);
+        if (!FirePoint.Fire(Scene, isAttackScr, ref isAttacked, TheArrow, TheFirePoint)) return;
         StartRoutine(Reload());
         Show(notReadySprite);
         SoundSource?.PlayOneShot(SoundClipAttack, 0.635f);

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game;
 
 /// <summary>The magic stone: floats after its point beside the hero and, while the attack button is held, releases a shard once a second.</summary>
@@ -39,9 +36,7 @@ public sealed class magicStoneWeaponScr : Component
 
     protected override void OnPhysicsStep()
     {
-        if (isAttackScr == null || !isAttackScr.BtnAttackIs || !isAttacked) return;
-        isAttacked = false;
-        FirePoint.Loose(Scene, ThePulled, TheFirePoint);
+        if (!FirePoint.Fire(Scene, isAttackScr, ref isAttacked, ThePulled, TheFirePoint)) return;
         StartRoutine(Reload());
     }
 

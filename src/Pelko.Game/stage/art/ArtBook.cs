@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pelko.Game.Stage.Art;
 
 /// <summary>The list of pictures to pack: each name with its frames, pivot and pixels per unit.</summary>

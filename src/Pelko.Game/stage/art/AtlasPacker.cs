@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage.Art;
 
 /// <summary>Packs pictures onto a few large texture pages in shelves, so the renderer draws a whole stage from one or two textures.</summary>

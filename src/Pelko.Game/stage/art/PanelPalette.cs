@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage.Art;
 
 /// <summary>The panels' colours: a night-violet card with a gold header, cream text, and buttons by role.</summary>

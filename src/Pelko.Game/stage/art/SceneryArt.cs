@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Pelko.Game.Stage.Art.ArtPalette;
 
 namespace Pelko.Game.Stage.Art;

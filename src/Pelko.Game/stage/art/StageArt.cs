@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage.Art;
 
 /// <summary>All of the stage's pictures, drawn in code and packed into atlas pages once at start-up.</summary>

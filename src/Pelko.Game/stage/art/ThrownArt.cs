@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pelko.Game.Stage.Art;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Pelko.Engine;
-
 namespace Pelko.Game.Stage.Sounds;
 
 /// <summary>Turns a score into a seamless stereo loop: notes ringing past the end wrap round to the start.</summary>

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Pelko.Engine;
 
 namespace Pelko.Game.Stage.Sounds;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pelko.Engine;
 
 namespace Pelko.Game.Stage.Sounds;
 
