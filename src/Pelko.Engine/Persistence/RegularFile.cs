@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Pelko.Engine;
 
-/// <summary>What <see cref="RegularFile.TryRead"/> found at a path.</summary>
+/// <summary>What <see cref="RegularFile.TryRead(string, out byte[], out string, int)"/> found at a path.</summary>
 public enum FileFound
 {
     /// <summary>Nothing is there.</summary>

@@ -19,7 +19,7 @@ public class PanelPointerTests
         // state, run buttons reachable, sun reachable, the panel's own buttons (always reachable)
         { "playing", true, true, new string[0] },
         { "paused", false, true, new[] { "PlayBtn", "ToShopBtn" } },
-        { "policy", false, true, new[] { "PolicyAccept" } },
+        { "policy", false, false, new[] { "PolicyAccept" } }, // pausing cannot act under it, so the sun is covered too
         { "dead", false, false, new[] { "RestartBtn" } },
         { "offline death", false, false, new string[0] },
         { "run end", false, false, new[] { "FinishGameBtn", "CloseFinishBtn" } },
