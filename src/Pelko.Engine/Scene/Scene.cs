@@ -8,6 +8,11 @@ public sealed partial class Scene
     private readonly List<SceneObject> _objects = new();     // creation order; Find walks it
     private readonly List<Component> _pending = new();        // attached, creation not run yet
     private readonly List<Component> _live = new();           // created, in creation order: callback order
+    // The created components whose type has the callback, in the same order: a frame walks only those.
+    private readonly List<Component> _stepLive = new();
+    private readonly List<Component> _tickLive = new();
+    private readonly List<Component> _afterTickLive = new();
+    private bool _creationDue;                                // something was attached or activated since the last creation pass
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject Obj, double At)> _timedDestroy = new();
     private readonly Dictionary<Type, IComponentRegistry> _registries = new();
@@ -171,6 +176,7 @@ public sealed partial class Scene
     internal void ComponentAdded(Component c)
     {
         _pending.Add(c);
+        _creationDue = true;
         for (int i = 0; i < _registryList.Count; i++) _registryList[i].TryAdd(c);
     }
 
