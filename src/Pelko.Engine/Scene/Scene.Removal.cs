@@ -64,6 +64,7 @@ public sealed partial class Scene
                 _probe?.Charge(c, FramePhase.Removal, mark);
             }
         }
+        CountName(obj.Name, -1);
         obj.Exists = false;
         _removedSomething = true;
     }
