@@ -69,7 +69,7 @@ public sealed partial class Scene
             }
             c.IsCreated = true;
             _live.Add(c);
-            var callbacks = FrameCallbacksOf.Of(c.GetType());
+            var callbacks = c.Callbacks;
             if ((callbacks & FrameCallbacks.PhysicsStep) != 0) _stepLive.Add(c);
             if ((callbacks & FrameCallbacks.Tick) != 0) _tickLive.Add(c);
             if ((callbacks & FrameCallbacks.AfterTick) != 0) _afterTickLive.Add(c);
