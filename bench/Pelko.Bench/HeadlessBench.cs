@@ -32,13 +32,11 @@ internal static class HeadlessBench
         var recording = RunRecording.Load(recordingPath);
         Play(recording, recordingPath, 600);
         var probe = new FrameProbe();
-        Array.Clear(PhysicsWorld.DebugTicks);
         Play(recording, recordingPath, FightFrames, probe);
         Console.Out.WriteLine("headless-profile: the fight at checkpoint 4 with the probe on (the probe adds its own time)");
         for (int p = 0; p < FrameProbe.PhaseCount; p++)
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {(FramePhase)p,-22} {probe.PhaseTicks[p] * 1000.0 / Stopwatch.Frequency / FightFrames,8:0.0000} ms per frame"));
-        Console.Out.WriteLine($"  sync {PhysicsWorld.DebugTicks[0] * 1000.0 / Stopwatch.Frequency / FightFrames:0.0000} aether {PhysicsWorld.DebugTicks[1] * 1000.0 / Stopwatch.Frequency / FightFrames:0.0000} writeback {PhysicsWorld.DebugTicks[2] * 1000.0 / Stopwatch.Frequency / FightFrames:0.0000} collect {PhysicsWorld.DebugTicks[3] * 1000.0 / Stopwatch.Frequency / FightFrames:0.0000}");
         var rows = new List<KeyValuePair<(Type Type, FramePhase Phase), (long Ticks, long Calls)>>(probe.TimeByComponent);
         rows.Sort(static (a, b) => b.Value.Ticks.CompareTo(a.Value.Ticks));
         for (int i = 0; i < rows.Count && i < 30; i++)

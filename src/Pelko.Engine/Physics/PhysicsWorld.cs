@@ -177,12 +177,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Turns on the count of <see cref="AetherBytes"/>.</summary>
     internal bool CountAetherBytes;
 
-    internal static readonly long[] DebugTicks = new long[4];
     internal void StepWorld(float dt)
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Sync();
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp(); DebugTicks[0] += t1 - t0;
         if (CountAetherBytes)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -194,11 +191,8 @@ public sealed partial class PhysicsWorld
             _world.Step(dt);
         }
         _step++;
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp(); DebugTicks[1] += t2 - t1;
         WriteBack();
-        long t3 = System.Diagnostics.Stopwatch.GetTimestamp(); DebugTicks[2] += t3 - t2;
         CollectContacts();
-        DebugTicks[3] += System.Diagnostics.Stopwatch.GetTimestamp() - t3;
     }
 
     internal void DeliverContacts() => Deliver();
