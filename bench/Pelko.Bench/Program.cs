@@ -12,6 +12,7 @@ internal static class Program
         ["stage"] = StageBench.Run,
         ["crowd"] = CrowdBench.Run,
         ["headless"] = HeadlessBench.Run,
+        ["headless-profile"] = HeadlessBench.Profile,
         ["raw"] = RawBench.Run,
     };
 

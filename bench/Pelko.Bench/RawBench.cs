@@ -12,7 +12,10 @@ namespace Pelko.Bench;
 
 /// <summary>The engine's frame beside a raw Aether world doing the same work: half the bodies dynamic boxes resting on
 /// a floor, half kinematic trigger circles shuttling through them (in the raw world, Aether's own sensors), each
-/// turned round at the ends from a step callback and counting what it enters. One line per size, after a warm-up.</summary>
+/// turned round at the ends from a step callback and counting what it enters. One line per size, after a warm-up.
+/// Aether pairs nothing unless one side is dynamic, so its sensors never meet one another or the floor; the engine's
+/// triggers meet whatever their layers meet, so the engine's shuttles get a layer that meets only the crates' layer,
+/// and both sides count the same entries.</summary>
 internal static class RawBench
 {
     private static readonly int[] Sizes = { 100, 300, 1000, 3000 };
@@ -77,9 +80,15 @@ internal static class RawBench
     {
         int crates = bodies / 2, shuttles = bodies - crates;
         var scene = new Scene(GameServices.ForTests(seed: 1));
+        const int floorLayer = 1, crateLayer = 2, shuttleLayer = 3;
+        var layers = scene.Physics.Layers;
+        for (int layer = 0; layer < LayerMatrix.MaxLayers; layer++)
+            if (layer != crateLayer) layers.SetMeets(shuttleLayer, layer, false);
         var ground = scene.Create("floor");
         ground.Position = new Vector3(0f, -1f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector2(HalfWidth(crates) * 2f + 4f, 1f);
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Size = new Vector2(HalfWidth(crates) * 2f + 4f, 1f);
+        floor.Layer = floorLayer;
         for (int i = 0; i < crates; i++)
         {
             var o = scene.Create("crate");
@@ -88,7 +97,9 @@ internal static class RawBench
             var body = o.AddComponent<Body>();
             body.FixedRotation = true;
             body.Mass = 1f;
-            o.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 0.5f);
+            var box = o.AddComponent<BoxCollider>();
+            box.Size = new Vector2(0.5f, 0.5f);
+            box.Layer = crateLayer;
         }
         var list = new List<Shuttle>();
         for (int i = 0; i < shuttles; i++)
@@ -100,6 +111,7 @@ internal static class RawBench
             var c = o.AddComponent<CircleCollider>();
             c.Radius = 0.1f;
             c.IsTrigger = true;
+            c.Layer = shuttleLayer;
             var s = o.AddComponent<Shuttle>();
             s.Speed = speed;
             s.Half = HalfWidth(crates);

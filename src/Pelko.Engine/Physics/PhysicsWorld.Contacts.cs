@@ -206,7 +206,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsCreated || !c.IsActiveAndEnabled) continue;
+            if ((c.Callbacks & FrameCallbacks.Contacts) == 0 || !c.IsCreated || !c.IsActiveAndEnabled) continue;
             var probe = _scene.Probe;
             var mark = probe?.Mark() ?? default;
             try

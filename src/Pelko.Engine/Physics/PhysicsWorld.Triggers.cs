@@ -17,12 +17,14 @@ public sealed partial class PhysicsWorld
     private readonly BroadPhaseRayCastCallback _triggerRayQuery;
     private DynamicTree<Collider>? _queryTree;
     private bool _queryStatic;
+    private uint _treeMask; // the layers that have a tree
 
     private void AddProxy(Collider c)
     {
         if (c.Shape == null) return;
         int layer = LayerOf(c);
         var tree = _trees[layer] ??= new DynamicTree<Collider>();
+        _treeMask |= 1u << layer;
         BoxOf(c, out var box);
         c.ProxyId = tree.AddProxy(ref box);
         c.ProxyLayer = layer;
@@ -91,10 +93,10 @@ public sealed partial class PhysicsWorld
                 _queryCollider = q;
                 _queryStatic = n.BodyType == BodyType.Static;
                 q.Shape!.ComputeAABB(out var box, ref _queryTransform, 0);
-                uint meets = Layers.MaskOf(q.ProxyLayer);
-                for (int layer = 0; layer < LayerCount; layer++)
+                // Only the layers it meets that have a tree, lowest first as before.
+                for (uint meets = Layers.MaskOf(q.ProxyLayer) & _treeMask; meets != 0; meets &= meets - 1)
                 {
-                    if ((meets & (1u << layer)) == 0 || _trees[layer] is not { } tree) continue;
+                    var tree = _trees[System.Numerics.BitOperations.TrailingZeroCount(meets)]!;
                     _queryTree = tree;
                     tree.Query(_pairQuery, ref box);
                 }
@@ -167,5 +169,9 @@ public sealed partial class PhysicsWorld
         return kept < 0f ? input.MaxFraction : kept;
     }
 
-    private void ClearTrees() => Array.Clear(_trees);
+    private void ClearTrees()
+    {
+        Array.Clear(_trees);
+        _treeMask = 0;
+    }
 }

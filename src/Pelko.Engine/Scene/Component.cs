@@ -14,6 +14,11 @@ public abstract class Component
     /// <summary>A disabled component gets no frame, physics or contact callbacks; its object is unaffected.</summary>
     public bool Enabled = true;
 
+    /// <summary>The callbacks this component's type has of its own (the frame and the contacts skip the others).</summary>
+    internal readonly FrameCallbacks Callbacks;
+
+    protected Component() => Callbacks = FrameCallbacksOf.Of(GetType());
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 

@@ -17,6 +17,9 @@ internal sealed class FrameProbe
     /// <summary>Bytes and allocating calls per component type and phase; only callbacks that allocated appear.</summary>
     public readonly Dictionary<(Type Type, FramePhase Phase), (long Bytes, long Calls)> ByComponent = new();
 
+    /// <summary>Stopwatch ticks and calls per component type and phase (a callback's time includes any inside it).</summary>
+    public readonly Dictionary<(Type Type, FramePhase Phase), (long Ticks, long Calls)> TimeByComponent = new();
+
     private long _phaseBytes;
     private long _phaseTicks;
     private long _nested; // bytes already charged to a callback inside the one now measured
@@ -29,6 +32,8 @@ internal sealed class FrameProbe
         // Keys stay, so that the measured frames do not pay for adding them again.
         var keys = new List<(Type, FramePhase)>(ByComponent.Keys);
         foreach (var k in keys) ByComponent[k] = default;
+        var timed = new List<(Type, FramePhase)>(TimeByComponent.Keys);
+        foreach (var k in timed) TimeByComponent[k] = default;
     }
 
     internal static long Bytes() => GC.GetAllocatedBytesForCurrentThread();
@@ -46,11 +51,14 @@ internal sealed class FrameProbe
     }
 
     /// <summary>Marks the start of a callback; pass the result to <see cref="Charge"/>.</summary>
-    internal (long Bytes, long Nested) Mark() => (Bytes(), _nested);
+    internal (long Bytes, long Nested, long Ticks) Mark() => (Bytes(), _nested, Stopwatch.GetTimestamp());
 
     /// <summary>Charges what a callback allocated since its mark, less what callbacks inside it were charged.</summary>
-    internal void Charge(Component c, FramePhase phase, (long Bytes, long Nested) mark)
+    internal void Charge(Component c, FramePhase phase, (long Bytes, long Nested, long Ticks) mark)
     {
+        var timeKey = (c.GetType(), phase);
+        TimeByComponent.TryGetValue(timeKey, out var t);
+        TimeByComponent[timeKey] = (t.Ticks + Stopwatch.GetTimestamp() - mark.Ticks, t.Calls + 1);
         long total = Bytes() - mark.Bytes;
         long own = total - (_nested - mark.Nested);
         _nested = mark.Nested + total;

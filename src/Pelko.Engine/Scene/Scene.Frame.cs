@@ -52,6 +52,10 @@ public sealed partial class Scene
 
     private void RunCreation()
     {
+        // What waits here waits for its object to become active: until something is attached or activated, the
+        // pass would find nothing to create.
+        if (!_creationDue) return;
+        _creationDue = false;
         // Components attached during this phase (clones made in a creation callback) are created in the same pass.
         int kept = 0;
         for (int i = 0; i < _pending.Count; i++)
@@ -65,6 +69,10 @@ public sealed partial class Scene
             }
             c.IsCreated = true;
             _live.Add(c);
+            var callbacks = c.Callbacks;
+            if ((callbacks & FrameCallbacks.PhysicsStep) != 0) _stepLive.Add(c);
+            if ((callbacks & FrameCallbacks.Tick) != 0) _tickLive.Add(c);
+            if ((callbacks & FrameCallbacks.AfterTick) != 0) _afterTickLive.Add(c);
             Physics.ComponentCreated(c);
             var mark = _probe?.Mark() ?? default;
             try { c.OnCreate(); } catch (Exception e) { ReportError(c, e); }
@@ -94,10 +102,16 @@ public sealed partial class Scene
     {
         var probe = _probe;
         probe?.BeginPhase();
-        int count = _live.Count; // components created by these callbacks wait for the next creation point
+        var live = phase switch
+        {
+            FramePhase.PhysicsStepCallbacks => _stepLive,
+            FramePhase.Tick => _tickLive,
+            _ => _afterTickLive,
+        };
+        int count = live.Count; // components created by these callbacks wait for the next creation point
         for (int i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = live[i];
             if (!c.IsActiveAndEnabled) continue;
             var mark = probe?.Mark() ?? default;
             try

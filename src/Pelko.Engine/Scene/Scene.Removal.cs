@@ -32,6 +32,9 @@ public sealed partial class Scene
         _removedSomething = false;
         Compact(_objects, static o => o.Exists);
         Compact(_live, static c => c.Exists);
+        Compact(_stepLive, static c => c.Exists);
+        Compact(_tickLive, static c => c.Exists);
+        Compact(_afterTickLive, static c => c.Exists);
         Compact(_pending, static c => c.Exists);
         for (int i = 0; i < _registryList.Count; i++) _registryList[i].Compact();
     }
@@ -61,6 +64,7 @@ public sealed partial class Scene
                 _probe?.Charge(c, FramePhase.Removal, mark);
             }
         }
+        CountName(obj.Name, -1);
         obj.Exists = false;
         _removedSomething = true;
     }
@@ -77,7 +81,11 @@ public sealed partial class Scene
         Physics.Clear();
     }
 
-    internal void ActiveChanged(SceneObject obj, bool active) => ActiveChangedTree(obj, active);
+    internal void ActiveChanged(SceneObject obj, bool active)
+    {
+        _creationDue = true;
+        ActiveChangedTree(obj, active);
+    }
 
     private void ActiveChangedTree(SceneObject obj, bool active)
     {

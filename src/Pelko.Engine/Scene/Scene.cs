@@ -8,8 +8,16 @@ public sealed partial class Scene
     private readonly List<SceneObject> _objects = new();     // creation order; Find walks it
     private readonly List<Component> _pending = new();        // attached, creation not run yet
     private readonly List<Component> _live = new();           // created, in creation order: callback order
+    // The created components whose type has the callback, in the same order: a frame walks only those.
+    private readonly List<Component> _stepLive = new();
+    private readonly List<Component> _tickLive = new();
+    private readonly List<Component> _afterTickLive = new();
+    private bool _creationDue;                                // something was attached or activated since the last creation pass
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<(SceneObject Obj, double At)> _timedDestroy = new();
+    // How many existing objects bear each name: a search for a name nothing bears (a pick-up's clone, mostly) ends
+    // at once instead of walking every object. Names seen once stay, at zero, so counting allocates nothing later.
+    private readonly Dictionary<string, int> _nameCounts = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, IComponentRegistry> _registries = new();
     private readonly List<IComponentRegistry> _registryList = new();
     private double _accumulator;
@@ -80,6 +88,7 @@ public sealed partial class Scene
     {
         var o = new SceneObject(name, this);
         _objects.Add(o);
+        CountName(o.Name, 1);
         if (parent != null) o.SetParent(parent);
         return o;
     }
@@ -89,6 +98,7 @@ public sealed partial class Scene
         var o = new SceneObject(name, this, components, children) { Tag = tag };
         if (!active) o.SetActive(false);
         _objects.Add(o);
+        CountName(o.Name, 1);
         return o;
     }
 
@@ -117,9 +127,21 @@ public sealed partial class Scene
         else _timedDestroy.Add((obj, Time.GameTime + seconds - 1e-6));
     }
 
+    internal void NameChanged(string from, string to)
+    {
+        CountName(from, -1);
+        CountName(to, 1);
+    }
+
+    private void CountName(string name, int by) =>
+        System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_nameCounts, name, out _) += by;
+
+    private bool NoneNamed(string name) => !_nameCounts.TryGetValue(name, out int n) || n == 0;
+
     /// <summary>The first active object with this name, in creation order, or null.</summary>
     public SceneObject? Find(string name)
     {
+        if (NoneNamed(name)) return null;
         for (int i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
@@ -145,6 +167,7 @@ public sealed partial class Scene
     /// <summary>The first object with this name, active or not (for the stage's own wiring).</summary>
     public SceneObject? FindIncludingInactive(string name)
     {
+        if (NoneNamed(name)) return null;
         for (int i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
@@ -171,6 +194,7 @@ public sealed partial class Scene
     internal void ComponentAdded(Component c)
     {
         _pending.Add(c);
+        _creationDue = true;
         for (int i = 0; i < _registryList.Count; i++) _registryList[i].TryAdd(c);
     }
 

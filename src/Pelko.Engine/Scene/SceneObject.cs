@@ -46,7 +46,17 @@ public sealed class SceneObject
     }
 
     /// <summary>The object's name; clones are named after their original plus "(Clone)".</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            // The scene counts its objects by name (see Scene.Find); an object not yet in one is counted when added.
+            if (Scene != null && Exists) Scene.NameChanged(_name, value);
+            _name = value;
+        }
+    }
+    private string _name = "";
 
     /// <summary>The object's tag ("Untagged" unless authored).</summary>
     public string Tag { get; set; } = "Untagged";
