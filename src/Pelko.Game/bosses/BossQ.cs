@@ -78,20 +78,26 @@ public sealed partial class BossQ : Component
     [NotCloned] public Body? rb;
     /// <summary>Own sprite, tinted by the hit flash.</summary>
     public SpriteRenderer? SpriteRend;
+    /// <summary>Template of the Q walkers it summons.</summary>
     public SceneObject? AnamyQ;
+    /// <summary>Template of the W walkers it summons.</summary>
     public SceneObject? AnamyW;
     /// <summary>The four stones it raises, two per stone spell.</summary>
     public EAnamAttack? EAnamAttackA;
     public EAnamAttack? EAnamAttackB;
     public EAnamAttack? EAnamAttackC;
     public EAnamAttack? EAnamAttackD;
+    /// <summary>The mask it wears until the mask is knocked off.</summary>
     public SceneObject? MaskDef;
+    /// <summary>Template of the mask falling off.</summary>
     public SceneObject? MaskDrop;
     /// <summary>The death burst.</summary>
     public SceneObject? partSistem;
     public SceneObject? HealthLine;
     public SceneObject? HealthLineUI;
+    /// <summary>The green glow shown before a summoning spell.</summary>
     public SpriteRenderer? GreenMagic;
+    /// <summary>The purple glows shown before a stone spell (A and B).</summary>
     public SpriteRenderer? PurpleMagicA;
     public SpriteRenderer? PurpleMagicB;
     public AudioSource? SoundSourceAttack;

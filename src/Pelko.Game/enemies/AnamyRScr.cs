@@ -45,8 +45,11 @@ public sealed class AnamyRScr : Component
     [NotCloned] public float uskorenie = Accelerate;
     /// <summary>The hero.</summary>
     [NotCloned] public SceneObject? player;
+    /// <summary>Template of the Q walkers it summons while masked.</summary>
     public SceneObject? AnamyQ;
+    /// <summary>The mask it wears until the first hit.</summary>
     public SceneObject? MaskDef;
+    /// <summary>Template of the mask flying off.</summary>
     public SceneObject? MaskDrop;
     /// <summary>No knock-back is in progress.</summary>
     [NotCloned] public bool rImp = true;
@@ -58,6 +61,7 @@ public sealed class AnamyRScr : Component
     [NotCloned] public bool once2;
     /// <summary>Range S kept from the hero while masked.</summary>
     [NotCloned] public float RandSeeArea;
+    /// <summary>The green glow shown while summoning.</summary>
     public SpriteRenderer? GreenMagic;
     /// <summary>The glow's current colour.</summary>
     [NotCloned] public Colour color;

@@ -31,7 +31,9 @@ public sealed class ForDmg : Component
     [NotCloned] public float HealthLineBit;
     /// <summary>Secondary parts that die with this main part.</summary>
     public List<ForDmg> IfNotMainList = new();
+    /// <summary>Every hit counts as 1 damage, whatever its strength.</summary>
     public bool HaveArmor;
+    /// <summary>This part holds the health (secondary parts pass their hits on).</summary>
     public bool isMain = true;
     /// <summary>The death counts as a kill for the wave schedule.</summary>
     public bool isKillForSpawn = true;

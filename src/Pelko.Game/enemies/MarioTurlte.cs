@@ -17,6 +17,7 @@ public sealed class MarioTurlte : Component
     public SpriteRenderer? SpriteRend;
     /// <summary>Animation frames.</summary>
     public Sprite? sprite1;
+    /// <summary>Further frames of the shell's spin, shown in reverse order.</summary>
     public Sprite? sprite2;
     public Sprite? sprite3;
     /// <summary>Animation frames.</summary>

@@ -76,6 +76,7 @@ public partial class ControllerScript : Component
     public bool once = true;
     /// <summary>Weapon pivot tilt counter in degrees.</summary>
     public int forThis;
+    /// <summary>Hearts left: at most 3, or 4 with the armour; below 0 the hero is dead.</summary>
     public int HP = 3;
     /// <summary>Damage of the next hurt, set by attackers.</summary>
     public int dd;

@@ -23,14 +23,17 @@ public partial class SpawnScr : Component
     public SceneObject? AnamyWorm;
     public SceneObject? AnamyY;
     public SceneObject? AnamyU;
+    /// <summary>Boss templates the schedule clones: boss Q, the boss worm and the last boss.</summary>
     public SceneObject? BossQ;
     public SceneObject? BossW;
     public SceneObject? LastBossA;
+    /// <summary>The flower boss: a stage object the schedule switches on.</summary>
     public SceneObject? BossE;
     /// <summary>The coin carrier, a small Q a wave's opening may bring.</summary>
     public SceneObject? AnamyQMiniCoin;
     /// <summary>The shell, a bonus creature of the wave opening from checkpoint 3 on.</summary>
     public SceneObject? MarioTurtle;
+    /// <summary>Templates of the flying coin fairy and the flying experience fairy.</summary>
     public SceneObject? FairyCoin;
     public SceneObject? FairyExp;
     public SceneObject? Heart;
@@ -39,6 +42,7 @@ public partial class SpawnScr : Component
     public SceneObject? Coin;
     public int kills;
     internal SpriteRenderer? lamp;
+    /// <summary>The warning lamp's two pictures.</summary>
     public Sprite? lampOff;
     public Sprite? lampOn;
     /// <summary>Boss bar: progress through the run.</summary>

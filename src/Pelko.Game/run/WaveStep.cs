@@ -20,6 +20,7 @@ internal enum WaveStepKind
 /// <summary>One parsed step of the wave table; repeats are already unrolled.</summary>
 internal sealed class WaveStep
 {
+    /// <summary>What the step does.</summary>
     public WaveStepKind Kind;
     /// <summary>The kind an Enemy step clones, found by its letter.</summary>
     public EnemyKind Enemy = null!;
@@ -27,6 +28,7 @@ internal sealed class WaveStep
     public bool Strong;
     /// <summary>A Q that may leave a flower, written (f).</summary>
     public bool Flower;
+    /// <summary>Seconds of game time waited after the step.</summary>
     public float Wait;
     /// <summary>Boss bar change of a Bar step.</summary>
     public float Bar;
@@ -34,6 +36,7 @@ internal sealed class WaveStep
     public int Threshold;
     /// <summary>The first sequence plays on a draw at or above the threshold instead of below it.</summary>
     public bool FirstWhenAtLeast;
+    /// <summary>A Choice step's two sequences: the first plays when the draw picks it (<see cref="PicksFirst"/>), the second otherwise.</summary>
     public WaveStep[] First = Array.Empty<WaveStep>();
     public WaveStep[] Second = Array.Empty<WaveStep>();
     /// <summary>Invitation: true for the rating panel, false for the social page.</summary>

@@ -62,24 +62,21 @@ public static class ControlsCardBuilder
 
         // Beside the play button, where a desktop player looks first; level with its top, so the key prompt the
         // selection shows at Play's lower corner stays clear of it.
-        var open = Button(pause.PausePanel!.FindChild("Card") ?? pause.PausePanel!, OpenButton, new Vector2(2.68f, PanelsBuilder.PlayY + 0.1f),
+        var open = Button(stage.Panels.PauseCard.Card, OpenButton, new Vector2(2.68f, PanelsBuilder.PlayY + 0.1f),
             new Vector2(1.75f, 0.8f), Open.En, PanelPalette.Link, PanelPalette.LinkDark, scr.OpenBtn, out var openLabel);
         var openWords = open.Owner.AddComponent<BilingualTexts>();
         openWords.Language = language;
         openWords.Add(Fit(openLabel!, new Vector2(1.6f, 0.6f), 0.3f), Open);
 
-        HintsPage(pause, rows, language);
+        HintsPage(stage.Panels.Texts, rows, language);
         return scr;
     }
 
     // The options' hints page: the finger gestures give way to the same table.
-    private static void HintsPage(Pause pause, IReadOnlyList<ControlsRow> rows, LanguageOptionScr? language)
+    private static void HintsPage(PlacedTexts texts, IReadOnlyList<ControlsRow> rows, LanguageOptionScr? language)
     {
-        var list = pause.ShopAndOtherCANVAS?.GetComponent<ListScr>();
-        SceneObject? page = null;
-        if (list != null)
-            foreach (var p in list.OptionsList)
-                if (p.FindChild("SlideHint") != null) page = p;
+        // The page is the one the gesture hint was placed on.
+        var page = texts[TextKey.qe]?.Owner.Parent;
         if (page == null) return;
         var children = page.Children;
         for (int i = 0; i < children.Count; i++) children[i].SetActive(false);

@@ -12,10 +12,10 @@ public static class LivingSceneryBuilder
     /// <summary>Grass stands a little in front of the ground strip and behind the play plane (lapuh one step further back).</summary>
     private const float GrassBase = StageDepth.Play + 0.5f - 41f;
 
-    public static void Build(Scene scene, HeroHandle hero, SceneObject backdrop)
+    public static void Build(Scene scene, HeroHandle hero, BackdropHandle backdrop)
     {
         Grass(scene, hero.Hero);
-        Clouds(scene, backdrop);
+        Clouds(scene, backdrop.Root);
         Parallax(backdrop);
         Lights(scene, backdrop);
         Fireflies(scene);
@@ -72,24 +72,19 @@ public static class LivingSceneryBuilder
         }
     }
 
-    private static void Parallax(SceneObject backdrop)
+    private static void Parallax(BackdropHandle backdrop)
     {
         // The camera hardly moves on this one-screen stage while the reference point runs ahead of the hero, so the
         // hills drift a little against the hero's runs, the nearer row more: depth without exposing their ends
         // (the pieces are a unit wider than the view on each side). The sky stays: it is infinitely far.
-        Layer(backdrop, "HillsFar", -0.04f);
-        Layer(backdrop, "HillsNear", -0.08f);
-
-        static void Layer(SceneObject backdrop, string name, float share)
-        {
-            var o = backdrop.FindChild(name);
-            if (o != null) o.AddComponent<PatallaxEffScr>().parallaxEffect = share;
-        }
+        backdrop.HillsFar.AddComponent<PatallaxEffScr>().parallaxEffect = -0.04f;
+        backdrop.HillsNear.AddComponent<PatallaxEffScr>().parallaxEffect = -0.08f;
     }
 
-    private static void Lights(Scene scene, SceneObject backdrop)
+    private static void Lights(Scene scene, BackdropHandle handle)
     {
-        var sky = backdrop.FindChild("Sky")!;
+        var backdrop = handle.Root;
+        var sky = handle.Sky;
         var sun = scene.Create("SunGlow", backdrop);
         sun.LocalPosition = new Vector3(4.6f, 3.1f, sky.LocalPosition.Z - 1f);
         sun.LocalScale = new Vector3(3f, 3f, 3f);

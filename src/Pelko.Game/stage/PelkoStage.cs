@@ -11,7 +11,7 @@ public static class PelkoStage
     {
         Sounds.MixerLayout.Author(scene.Services.Mixer);
         var backdrop = SceneryBuilder.Build(scene);
-        StageDepth.KeepBackdropBehindPlay(backdrop);
+        StageDepth.KeepBackdropBehindPlay(backdrop.Root);
 
         // Creation callbacks run in the order components are added here: the hero controller must come
         // before the level counter, whose creation switches the hero's weapon through the hero.

@@ -1,6 +1,9 @@
 namespace Pelko.Game.Stage;
 
 /// <summary>The floor's body and the floor line's landing sounds.</summary>
+/// <summary>The backdrop's root and the pieces the living scenery brings to life: the sky and the two rows of hills.</summary>
+public sealed record BackdropHandle(SceneObject Root, SceneObject Sky, SceneObject HillsFar, SceneObject HillsNear);
+
 public sealed record FloorHandle(SceneObject Floor, SoundGoundFall Landings);
 
 /// <summary>The hero's object, its controller and its body's collider.</summary>
