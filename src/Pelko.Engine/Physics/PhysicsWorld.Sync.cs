@@ -162,7 +162,7 @@ public sealed partial class PhysicsWorld
         {
             n.SetTransform(target, angle);
             if (n.BodyType != BodyType.Static) n.Awake = true;
-            MoveProxies(b);
+            MoveProxies(b, AetherVector2.Zero);
         }
         b.LastPosition = n.Position;
         b.LastAngle = n.Rotation;
@@ -331,6 +331,8 @@ public sealed partial class PhysicsWorld
             o.SetFromPhysics(new Vector3(p.X, p.Y, o.Position.Z), rot);
             b.LastPosition = p;
             b.LastAngle = angle;
+            // Only a body the step moved needs its boxes moved in the engine's trees.
+            MoveProxies(b, AetherVector2.Zero);
         }
     }
 

@@ -46,8 +46,10 @@ public sealed partial class PhysicsWorld
         AddProxy(c);
     }
 
-    /// <summary>Brings the boxes of a body's colliders to where the body is now.</summary>
-    private void MoveProxies(Body body)
+    /// <summary>Brings the boxes of a body's colliders to where the body is now; a box that has to move is widened
+    /// ahead by the way the body is going, as Aether's broadphase does, so a trigger moving faster than the tree's
+    /// margin per step is not taken out of its tree and put back on every step.</summary>
+    private void MoveProxies(Body body, AetherVector2 displacement)
     {
         var colliders = body.Colliders;
         for (int k = 0; k < colliders.Count; k++)
@@ -55,7 +57,7 @@ public sealed partial class PhysicsWorld
             var c = colliders[k];
             if (c.ProxyId < 0) continue;
             BoxOf(c, out var box);
-            _trees[c.ProxyLayer]!.MoveProxy(c.ProxyId, ref box, AetherVector2.Zero);
+            _trees[c.ProxyLayer]!.MoveProxy(c.ProxyId, ref box, displacement);
         }
     }
 
@@ -65,15 +67,9 @@ public sealed partial class PhysicsWorld
         c.Shape!.ComputeAABB(out box, ref xf, 0);
     }
 
-    /// <summary>Moves the boxes of every moving body to where the step left it, then finds every trigger overlap.</summary>
+    /// <summary>Finds every trigger overlap; the boxes of the bodies the step moved were brought along in WriteBack.</summary>
     private void PairTriggers()
     {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var n = _bodies[i].Native!;
-            if (n.Enabled && n.BodyType != BodyType.Static) MoveProxies(_bodies[i]);
-        }
-
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
