@@ -39,9 +39,11 @@ public sealed class StageSounds
     private static AudioClip[] RenderAll()
     {
         var rendered = new AudioClip[Recipes.Length + 1];
-        // Each sound has its own noise seed, so rendering them side by side gives the same samples every run.
-        Parallel.For(0, rendered.Length, i =>
+        // Each sound has its own noise seed, so rendering them side by side gives the same samples every run. The
+        // music is by far the longest, so it starts first (it is still kept last) and the effects fill in beside it.
+        Parallel.For(0, rendered.Length, j =>
         {
+            int i = j == 0 ? Recipes.Length : j - 1;
             if (i == Recipes.Length)
             {
                 rendered[i] = MusicRenderer.Render(MainTheme.Score, 0.8f);
