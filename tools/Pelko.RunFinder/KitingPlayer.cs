@@ -20,10 +20,8 @@ internal sealed class KitingPlayer : IFrameInput
     private const float SpawnRight = -2.8f;
 
     private readonly float _flee, _jumpAt, _room, _turnChance, _whim, _home;
-    private readonly List<UiButton> _tapped = new();
-    private readonly ScreenButtons _screen = new();
+    private readonly BotHands _hands = new();
     private readonly StageView _view = new();
-    private UiButton? _held, _attack;
     private int _frame, _holdUntil, _turnUntil, _jumpedAt = -100;
     private double _resumeAt = -1, _now;
 
@@ -42,35 +40,29 @@ internal sealed class KitingPlayer : IFrameInput
     {
         _frame++;
         _now += scene.Time.UnscaledDeltaTime;
-        for (int i = 0; i < _tapped.Count; i++)
-            if (_tapped[i].Exists) _tapped[i].Release();
-        _tapped.Clear();
+        _hands.ReleaseTaps();
 
         for (int i = 0; i < Answers.Length; i++)
-            if (Accepting(scene, Answers[i]) is { } answer)
+            if (_hands.Accepting(scene, Answers[i]) is { } answer)
             {
-                LetGo();
-                Tap(answer);
+                _hands.LetGo();
+                _hands.Tap(answer);
                 return;
             }
         if (scene.Time.TimeScale < 0.5f)
         {
             // A stage starts paused: tap the pause button to play.
-            LetGo();
+            _hands.LetGo();
             if (_resumeAt < 0) _resumeAt = _now + 0.5;
-            if (_now >= _resumeAt && Accepting(scene, "PauseButtonActive") is { } pause)
+            if (_now >= _resumeAt && _hands.Accepting(scene, "PauseButtonActive") is { } pause)
             {
-                Tap(pause);
+                _hands.Tap(pause);
                 _resumeAt = -1;
             }
             return;
         }
         _resumeAt = -1;
-        if (_attack == null || !_attack.Exists || !_attack.IsHeld)
-        {
-            _attack = Accepting(scene, "Attack");
-            _attack?.Press();
-        }
+        _hands.HoldAttack(scene);
         var c = _view.Hero(scene);
         if (c == null || c.isDestroy) return;
         Steer(scene, c.Owner, c);
@@ -110,7 +102,7 @@ internal sealed class KitingPlayer : IFrameInput
             int face = nearest < 0 ? -1 : 1;
             if (c.whenlook != face > 0)
             {
-                Hold(scene, face < 0 ? "BtnLeft" : "BtnRight");
+                _hands.Hold(scene, face < 0 ? "BtnLeft" : "BtnRight");
                 _turnUntil = _frame + 2;
                 return;
             }
@@ -136,10 +128,10 @@ internal sealed class KitingPlayer : IFrameInput
             Move(scene, c, toHome > 0 ? 1 : -1, 4);
             return;
         }
-        ReleaseHeld();
+        _hands.ReleaseHeld();
         if (!float.IsNaN(nearest) && c.whenlook != nearest > 0)
         {
-            Hold(scene, nearest < 0 ? "BtnLeft" : "BtnRight");
+            _hands.Hold(scene, nearest < 0 ? "BtnLeft" : "BtnRight");
             _turnUntil = _frame + 2;
         }
     }
@@ -180,51 +172,18 @@ internal sealed class KitingPlayer : IFrameInput
     private void Move(Scene scene, ControllerScript c, int dir, int frames)
     {
         if (c.FakeSpeed < 0) dir = -dir;
-        Hold(scene, dir < 0 ? "BtnLeft" : "BtnRight");
+        _hands.Hold(scene, dir < 0 ? "BtnLeft" : "BtnRight");
         _holdUntil = _frame + frames;
     }
 
     private void Jump(Scene scene)
     {
-        if (Accepting(scene, "BtnJump") is { } jump) Tap(jump);
+        if (_hands.Accepting(scene, "BtnJump") is { } jump) _hands.Tap(jump);
         _jumpedAt = _frame;
     }
 
-    private void Hold(Scene scene, string name)
-    {
-        var b = Accepting(scene, name);
-        if (ReferenceEquals(b, _held) && b != null && b.IsHeld) return;
-        ReleaseHeld();
-        b?.Press();
-        _held = b;
-    }
 
-    private void ReleaseHeld()
-    {
-        if (_held != null && _held.Exists && _held.IsHeld) _held.Release();
-        _held = null;
-    }
 
-    private void LetGo()
-    {
-        ReleaseHeld();
-        if (_attack != null && _attack.Exists && _attack.IsHeld) _attack.Release();
-        _attack = null;
-    }
 
-    private void Tap(UiButton b)
-    {
-        b.Press();
-        _tapped.Add(b);
-    }
 
-    private UiButton? Accepting(Scene scene, string name)
-    {
-        if (_screen.NewStage(scene))
-        {
-            _held = null;
-            _attack = null;
-        }
-        return _screen.Accepting(scene, name);
-    }
 }

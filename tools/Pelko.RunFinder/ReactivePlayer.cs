@@ -17,10 +17,8 @@ internal sealed class ReactivePlayer : IFrameInput
     private readonly Random _random;
     private readonly float _close;
     private readonly int _glance;
-    private readonly List<UiButton> _tapped = new();
-    private readonly ScreenButtons _screen = new();
+    private readonly BotHands _hands = new();
     private readonly StageView _view = new();
-    private UiButton? _held, _attack;
     private int _frame, _lookAt, _holdUntil;
     private double _now, _answerAt = -1;
 
@@ -35,34 +33,28 @@ internal sealed class ReactivePlayer : IFrameInput
     {
         _frame++;
         _now += scene.Time.UnscaledDeltaTime;
-        for (int i = 0; i < _tapped.Count; i++)
-            if (_tapped[i].Exists) _tapped[i].Release();
-        _tapped.Clear();
+        _hands.ReleaseTaps();
 
         for (int i = 0; i < Answers.Length; i++)
-            if (Accepting(scene, Answers[i]) is { } answer)
+            if (_hands.Accepting(scene, Answers[i]) is { } answer)
             {
-                LetGo();
-                if (Thought()) Tap(answer);
+                _hands.LetGo();
+                if (Thought()) _hands.Tap(answer);
                 return;
             }
         if (scene.Time.TimeScale < 0.5f)
         {
             // The stage opens paused: the sun starts play.
-            LetGo();
-            if (Accepting(scene, "PauseButtonActive") is { } pause && Thought()) Tap(pause);
+            _hands.LetGo();
+            if (_hands.Accepting(scene, "PauseButtonActive") is { } pause && Thought()) _hands.Tap(pause);
             return;
         }
         _answerAt = -1;
-        if (_attack == null || !_attack.Exists || !_attack.IsHeld)
-        {
-            _attack = Accepting(scene, "Attack");
-            _attack?.Press();
-        }
+        _hands.HoldAttack(scene);
         var c = _view.Hero(scene);
         if (c == null || c.isDestroy) return;
         if (_frame < _holdUntil) return;
-        ReleaseHeld();
+        _hands.ReleaseHeld();
         if (_frame < _lookAt) return;
         _lookAt = _frame + _glance;
 
@@ -73,7 +65,7 @@ internal sealed class ReactivePlayer : IFrameInput
         if (MathF.Abs(nearest) < _close && c.isGrounded)
         {
             // Up and over it, running its way.
-            if (Accepting(scene, "BtnJump") is { } jump) Tap(jump);
+            if (_hands.Accepting(scene, "BtnJump") is { } jump) _hands.Tap(jump);
             Hold(scene, side, 24 + _random.Next(10));
             return;
         }
@@ -109,38 +101,11 @@ internal sealed class ReactivePlayer : IFrameInput
 
     private void Hold(Scene scene, int dir, int frames)
     {
-        var b = Accepting(scene, dir < 0 ? "BtnLeft" : "BtnRight");
-        b?.Press();
-        _held = b;
+        _hands.Hold(scene, dir < 0 ? "BtnLeft" : "BtnRight");
         _holdUntil = _frame + frames;
     }
 
-    private void ReleaseHeld()
-    {
-        if (_held != null && _held.Exists && _held.IsHeld) _held.Release();
-        _held = null;
-    }
 
-    private void LetGo()
-    {
-        ReleaseHeld();
-        if (_attack != null && _attack.Exists && _attack.IsHeld) _attack.Release();
-        _attack = null;
-    }
 
-    private void Tap(UiButton b)
-    {
-        b.Press();
-        _tapped.Add(b);
-    }
 
-    private UiButton? Accepting(Scene scene, string name)
-    {
-        if (_screen.NewStage(scene))
-        {
-            _held = null;
-            _attack = null;
-        }
-        return _screen.Accepting(scene, name);
-    }
 }

@@ -92,13 +92,7 @@ public sealed partial class AudioMixer
         if (free < 0)
         {
             // Every copy busy (tails of ended one-shots among them): the quietest gives way, as in the deciding mixer.
-            float quietest = float.MaxValue;
-            for (int i = 0; i < _voices.Length; i++)
-            {
-                var v = _voices[i];
-                float loud = v.Releasing ? 0f : v.Loudness;
-                if (loud < quietest) { quietest = loud; free = i; }
-            }
+            free = Quietest(out float quietest);
             if (loudness <= quietest) return null;
         }
         var voice = _voices[free];

@@ -201,13 +201,7 @@ public sealed partial class AudioMixer
         if (slot < 0)
         {
             // Full: the quietest voice gives way, unless the newcomer would be quieter still.
-            float quietest = float.MaxValue;
-            for (int i = 0; i < _voices.Length; i++)
-            {
-                var v = _voices[i];
-                float loud = v.Releasing ? 0f : v.Loudness;
-                if (loud < quietest) { quietest = loud; slot = i; }
-            }
+            slot = Quietest(out float quietest);
             if (StartLoudness(source, volumeScale) <= quietest) return (-1, 0);
             Free(_voices[slot]);
         }
@@ -260,5 +254,19 @@ public sealed partial class AudioMixer
     {
         if (name != null && _groupsByName.TryGetValue(name, out var g)) return g;
         return _defaultGroup;
+    }
+
+    /// <summary>The voice that gives way when every one is busy: the quietest, a releasing tail counting as silent.</summary>
+    private int Quietest(out float quietest)
+    {
+        int slot = -1;
+        quietest = float.MaxValue;
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            float loud = v.Releasing ? 0f : v.Loudness;
+            if (loud < quietest) { quietest = loud; slot = i; }
+        }
+        return slot;
     }
 }

@@ -18,16 +18,7 @@ public class KeyPromptRoomTests
     // The letterboxed picture's heights: a 1280x720 window and an 800x600 one (800x450 of picture).
     private static readonly int[] PictureHeights = { 720, 450 };
 
-    public static TheoryData<string, bool> Screens()
-    {
-        var data = new TheoryData<string, bool>();
-        foreach (var s in ScreenTour.Screens)
-        {
-            data.Add(s.Name, false);
-            data.Add(s.Name, true);
-        }
-        return data;
-    }
+    public static TheoryData<string, bool> Screens() => TourCases.InBothLanguages();
 
     [Theory]
     [MemberData(nameof(Screens))]

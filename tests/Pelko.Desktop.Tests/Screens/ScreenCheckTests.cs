@@ -17,16 +17,7 @@ public class ScreenCheckTests
 
     public ScreenCheckTests(ITestOutputHelper output) => _output = output;
 
-    public static TheoryData<string, bool> Screens()
-    {
-        var data = new TheoryData<string, bool>();
-        foreach (var s in ScreenTour.Screens)
-        {
-            data.Add(s.Name, false);
-            data.Add(s.Name, true);
-        }
-        return data;
-    }
+    public static TheoryData<string, bool> Screens() => TourCases.InBothLanguages();
 
     [Theory]
     [MemberData(nameof(Screens))]
