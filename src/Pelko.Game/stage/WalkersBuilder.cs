@@ -12,10 +12,14 @@ public static class WalkersBuilder
     private const float WalkerMass = 1f;
 
     /// <summary>
-    /// The W is heavier: hits move it less. Light enough that even an arrow's hit lifts it off the floor line,
-    /// since its knock-back lasts until it lands again and would otherwise never end.
+    /// The W weighs what the others do: its weight is in its charge (it turns slowly and brakes hard) and its landing,
+    /// not in its body. A spear's hit throws a W of this mass back about 0.7, a little further than the lunge carries
+    /// the hero, and it lands as the next thrust comes, so a held spear drives it back thrust by thrust. At 1.5 it flew
+    /// 0.3 and the next lunge ran the hero into its push zone, which threw the hero over it with the tip passing above;
+    /// much lighter, it flies out of reach and charges back between thrusts. An arrow's hit still lifts it off the
+    /// floor line, as its knock-back lasts until it lands again and would otherwise never end.
     /// </summary>
-    private const float HeavyMass = 1.5f;
+    private const float HeavyMass = WalkerMass;
 
     /// <summary>Scale of the small Q a splitter releases and a coin carrier: under the 0.86 that marks the small kind.</summary>
     private const float SmallQScale = 0.62f;

@@ -1,3 +1,4 @@
+using Pelko.Game.Tests.Enemies;
 using static Pelko.Game.Tests.Weapons.WeaponTargets;
 
 namespace Pelko.Game.Tests.Weapons;
@@ -52,6 +53,34 @@ public class SpearTests
         stage.Button("Attack").Press();
         stage.Seconds(0.3f);
         Assert.InRange(Loss(target), 1, 2);
+    }
+
+    // A W charges in and the player thrusts once it is near. Each hit must throw the W back further than the lunge
+    // carries the hero; otherwise the next lunge runs the hero into the W's push zone, which throws the hero up over
+    // it with the tip passing above, and the W walks on through the hero.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_charging_W_is_driven_back_thrust_by_thrust_until_it_dies_without_reaching_the_hero(int seed)
+    {
+        var e = new EnemyStage(seed);
+        SetTier(e.Stage, 4);
+        e.Seconds(1f);
+        var hero = e.Hero;
+        float floor = hero.Owner.Position.Y, highest = floor;
+        var w = e.Spawn(e.W, hero.Owner.Position.X - 6.5f); // the hero starts facing left
+        var attack = e.Stage.Button("Attack");
+        for (int f = 0; f < 60 * 10 && w.Exists && !w.IsDestroying; f++)
+        {
+            if (!attack.IsHeld && MathF.Abs(w.Position.X - hero.Owner.Position.X) < 2.5f) attack.Press();
+            highest = MathF.Max(highest, hero.Owner.Position.Y);
+            e.Frames(1);
+        }
+
+        Assert.True(!w.Exists || w.IsDestroying, "the W outlived ten seconds of thrusts");
+        Assert.Equal(3, hero.HP);
+        Assert.True(highest < floor + 0.2f, $"the hero was thrown {highest - floor:0.00} off the floor");
     }
 
     [Fact]
