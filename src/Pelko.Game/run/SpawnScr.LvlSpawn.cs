@@ -13,6 +13,8 @@ public partial class SpawnScr
     // The boss of the last boss wave, whose reward waits for its death, and its health.
     private SceneObject? _boss;
     private ForDmg? _bossHealth;
+    // A boss wave has begun whose boss is still to come or still stands: its reward waits for it.
+    private bool _bossDue;
     // A reward came before its boss fell: the kill it stood for is already counted, so the boss's own is not.
     private bool _rewardWaits;
 
@@ -20,6 +22,15 @@ public partial class SpawnScr
     public IEnumerator<Wait> LvlSpawn()
     {
         int startedAt = kills;
+        // A boss is never skipped, even when leftover walkers carry the count on during the opening (onto its
+        // reward's key, or past it): its wave is played, and from now on its reward waits for it.
+        bool bossRun = startedAt is 98 or 191 or 320;
+        if (bossRun)
+        {
+            _bossDue = true;
+            _boss = null;
+            _bossHealth = null;
+        }
         yield return Wait.Seconds(0.4f);
         isGamming = false;
         StartObjForPick();
@@ -45,7 +56,7 @@ public partial class SpawnScr
         // The count may have moved during the opening (walkers left from the last wave, an R's summons among them,
         // still die). Onto another key, that key's wave is played; past its own key onto no key at all, no wave would
         // come and the stage would stay empty for good: then the wave this run was started for is played.
-        int key = WaveKeys.KindOf(kills) == WaveKeys.Kind.None && WaveKeys.KindOf(startedAt) != WaveKeys.Kind.None ? startedAt : kills;
+        int key = bossRun || WaveKeys.KindOf(kills) == WaveKeys.Kind.None && WaveKeys.KindOf(startedAt) != WaveKeys.Kind.None ? startedAt : kills;
         var wave = key switch
         {
             18 => BossQWave(),
@@ -53,9 +64,9 @@ public partial class SpawnScr
             191 => BossEWave(),
             320 => LastBossWave(),
             // Each reward is given once, in order: its guard is the checkpoint the boss before it belongs to.
-            19 => RewardWave(guard: IsBossReward <= 1, null, restoreMusic: true, barFirst: 0f, party: 10f, barBack: 0.02f, nextCheckpoint: 2),
-            101 => RewardWave(guard: IsBossReward == 2, _boss, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.02f, nextCheckpoint: 3),
-            192 => RewardWave(guard: IsBossReward == 3, _boss, restoreMusic: false, barFirst: 0.01f, party: 30f, barBack: 0.02f, nextCheckpoint: 4),
+            19 => RewardWave(guard: IsBossReward <= 1, waitsForBoss: false, restoreMusic: true, barFirst: 0f, party: 10f, barBack: 0.02f, nextCheckpoint: 2),
+            101 => RewardWave(guard: IsBossReward == 2, waitsForBoss: true, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.02f, nextCheckpoint: 3),
+            192 => RewardWave(guard: IsBossReward == 3, waitsForBoss: true, restoreMusic: false, barFirst: 0.01f, party: 30f, barBack: 0.02f, nextCheckpoint: 4),
             321 => LastRewardWave(),
             _ => TableWave(WaveTable.For(key)),
         };
@@ -136,7 +147,11 @@ public partial class SpawnScr
         yield return Wait.Seconds(5.6f);
         Find<AudioSource>(SceneNames.WormAppearBossSound)?.Play();
         yield return Wait.Seconds(0.2f);
-        if (BossW == null) yield break;
+        if (BossW == null)
+        {
+            _bossDue = false;
+            yield break;
+        }
         SetBoss(Clone(BossW, BossWPoint));
         for (int i = 0; i < 2; i++)
         {
@@ -150,7 +165,11 @@ public partial class SpawnScr
         SoundSourceBoss?.PlayOneShot(SoundClipBoss, 0.7f);
         if (MarioTurtle != null) Clone(MarioTurtle, ShellPoint);
         yield return Wait.Seconds(6f);
-        if (BossE == null) yield break;
+        if (BossE == null)
+        {
+            _bossDue = false;
+            yield break;
+        }
         BossE.SetActive(true);
         SetBoss(BossE);
         SoundSourceBoss?.PlayOneShot(SoundClipBossE, 0.3f);
@@ -169,19 +188,22 @@ public partial class SpawnScr
         StartRoutine(RedLight());
         yield return Wait.Seconds(0.5f);
         if (LastBossA != null) SetBoss(Clone(LastBossA, spawn));
+        else _bossDue = false;
     }
 
     // After a boss: a shower of crystals, then the kill that steps the counter past the boss and the saved checkpoint.
-    // Other walkers still about may bring the count to the reward first: it waits for the boss itself to fall.
-    private IEnumerator<Wait> RewardWave(bool guard, SceneObject? boss, bool restoreMusic, float barFirst, float party, float barBack, int nextCheckpoint)
+    // Other walkers still about may bring the count to the reward first, even before the boss has come: it waits for
+    // the boss itself to come and fall.
+    private IEnumerator<Wait> RewardWave(bool guard, bool waitsForBoss, bool restoreMusic, float barFirst, float party, float barBack, int nextCheckpoint)
     {
         if (!guard) yield break;
-        if (Stands(boss))
+        if (waitsForBoss && BossStillDue())
         {
             _rewardWaits = true;
-            while (Stands(boss)) yield return Wait.Seconds(BossCheck);
+            while (BossStillDue()) yield return Wait.Seconds(BossCheck);
             _rewardWaits = false;
         }
+        if (waitsForBoss) _bossDue = false;
         if (restoreMusic) MusicRestored();
         MoveBar(barFirst);
         StartExperienceParty();
@@ -194,13 +216,13 @@ public partial class SpawnScr
 
     private IEnumerator<Wait> LastRewardWave()
     {
-        var reward = RewardWave(guard: true, _boss, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.03f, nextCheckpoint: 1);
+        var reward = RewardWave(guard: true, waitsForBoss: true, restoreMusic: true, barFirst: 0f, party: 21f, barBack: 0.03f, nextCheckpoint: 1);
         yield return Wait.Routine(reward);
         yield return Wait.Seconds(3f);
         OpenRunEnd();
     }
 
-    private static bool Stands(SceneObject? boss) => boss != null && boss.Exists && boss.ActiveInHierarchy;
+    private bool BossStillDue() => _bossDue && (_boss == null || _boss.Exists && _boss.ActiveInHierarchy);
 
     private void SetBoss(SceneObject boss)
     {

@@ -127,13 +127,18 @@ public class BossMusicTests
 
 public class BossRewardWaitsForTheBossTests
 {
-    // Another walker's death brings the count to the reward while the boss still stands: the reward, its checkpoint
-    // and (after the last boss) the run-end panel wait for the boss itself.
+    // Another walker's death brings the count to the reward while the boss still stands, or even before it has come
+    // (during its wave's opening, onto the reward's key or past it onto no key): the boss still comes, and the reward,
+    // its checkpoint and (after the last boss) the run-end panel wait for the boss itself.
     [Theory]
-    [InlineData(2, 98, "BossW(Clone)", 3)]     // the worm boss's wave counts its two worms before the reward
-    [InlineData(3, 191, "BossFlower", 4)]
-    [InlineData(4, 320, "LastBossA(Clone)", 1)]
-    public void A_boss_reward_waits_for_the_boss_to_die(int checkpoint, int bossKey, string bossName, int next)
+    [InlineData(2, 98, "BossW(Clone)", 101, 3, false)]     // the worm boss's wave counts its two worms before the reward
+    [InlineData(3, 191, "BossFlower", 192, 4, false)]
+    [InlineData(4, 320, "LastBossA(Clone)", 321, 1, false)]
+    [InlineData(2, 98, "BossW(Clone)", 101, 3, true)]
+    [InlineData(3, 191, "BossFlower", 192, 4, true)]
+    [InlineData(4, 320, "LastBossA(Clone)", 321, 1, true)]
+    [InlineData(4, 320, "LastBossA(Clone)", 322, 1, true)]
+    public void A_boss_reward_waits_for_the_boss_to_die(int checkpoint, int bossKey, string bossName, int countTo, int next, bool beforeTheBoss)
     {
         var stage = new StageFixture(seedStore: s => s.SetInt("IsBossReward", checkpoint));
         stage.Hero.isUnDmg = true;
@@ -142,15 +147,16 @@ public class BossRewardWaitsForTheBossTests
         stage.Seconds(8f);
         run.kills = bossKey - 1;
         run.IsKill();
-        Assert.True(stage.Until(() => stage.Scene.Find(bossName) != null, 20f), $"no {bossName}");
+        // Walkers left from the last wave die, and bring the count on.
+        if (beforeTheBoss) while (run.kills < countTo) run.IsKill();
+        Assert.True(stage.Until(() => stage.Scene.Find(bossName) != null, 20f), $"no {bossName}, kills {run.kills}");
         var boss = stage.Scene.Find(bossName)!;
         var panel = stage.Scene.FindIncludingInactive("FinishGamePanel")!;
 
-        // Walkers left from the last wave die, and bring the count to the reward.
-        while (run.kills < (bossKey == 98 ? 101 : bossKey + 1)) run.IsKill();
+        while (run.kills < countTo) run.IsKill();
         stage.Seconds(7.4f + 31f + 3f);
         Assert.True(boss.Exists && boss.ActiveInHierarchy, $"kills {run.kills}");
-        Assert.Equal(bossKey == 98 ? 101 : bossKey + 1, run.kills);
+        Assert.Equal(countTo, run.kills);
         Assert.Equal(checkpoint, stage.Store.GetInt("IsBossReward"));
         Assert.False(panel.ActiveInHierarchy);
 
@@ -158,5 +164,6 @@ public class BossRewardWaitsForTheBossTests
         boss.GetComponentInChildren<ForDmg>(includeInactive: true)!.TakeDamage(9999);
         bool rewarded = stage.Until(() => stage.Store.GetInt("IsBossReward") == next, 40f);
         Assert.True(rewarded, $"kills {run.kills}, boss {boss.Exists}, checkpoint {run.IsBossReward}");
+        if (bossKey == 320) Assert.True(stage.Until(() => panel.ActiveInHierarchy, 5f));
     }
 }
