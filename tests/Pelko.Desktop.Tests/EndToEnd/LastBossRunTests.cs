@@ -35,6 +35,7 @@ public class LastBossRunTests : IDisposable
         var active = end.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString()).ToHashSet();
         Assert.Contains("FinishGamePanel", active);
         Assert.Contains("sprites_Character", active);
+        Assert.DoesNotContain("LastBossA(Clone)", active);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
         Assert.Equal(1, save.RootElement.GetProperty("ints").GetProperty("IsBossReward").GetInt32());
     }
