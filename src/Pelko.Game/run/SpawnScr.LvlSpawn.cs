@@ -22,9 +22,11 @@ public partial class SpawnScr
     public IEnumerator<Wait> LvlSpawn()
     {
         int startedAt = kills;
-        // A boss is never skipped, even when leftover walkers carry the count on during the opening (onto its
-        // reward's key, or past it): its wave is played, and from now on its reward waits for it.
+        // A boss and its reward are never skipped, even when leftover walkers carry the count on during the opening
+        // (onto the next key, or past it): the run plays the wave it was started for, and from a boss's start on
+        // its reward waits for it.
         bool bossRun = startedAt is 98 or 191 or 320;
+        bool kept = bossRun || startedAt is 101 or 192 or 321;
         if (bossRun)
         {
             _bossDue = true;
@@ -56,7 +58,7 @@ public partial class SpawnScr
         // The count may have moved during the opening (walkers left from the last wave, an R's summons among them,
         // still die). Onto another key, that key's wave is played; past its own key onto no key at all, no wave would
         // come and the stage would stay empty for good: then the wave this run was started for is played.
-        int key = bossRun || WaveKeys.KindOf(kills) == WaveKeys.Kind.None && WaveKeys.KindOf(startedAt) != WaveKeys.Kind.None ? startedAt : kills;
+        int key = kept || WaveKeys.KindOf(kills) == WaveKeys.Kind.None && WaveKeys.KindOf(startedAt) != WaveKeys.Kind.None ? startedAt : kills;
         var wave = key switch
         {
             18 => BossQWave(),

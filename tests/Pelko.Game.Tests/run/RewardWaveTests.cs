@@ -30,6 +30,25 @@ public class RewardWaveTests
         Assert.Equal(bar + expected, f.Spawn.UIBoss.FillAmount, 4);
     }
 
+    // Walkers left from the boss's wave die during the reward's opening and bring the count to the next wave's key:
+    // the reward is still given (its checkpoint saved), and the next wave still comes from its own run.
+    [Theory]
+    [InlineData(101, 2, 21f, 3)]
+    [InlineData(192, 3, 30f, 4)]
+    public void A_reward_is_not_skipped_when_the_count_reaches_the_next_key_during_its_opening(int key, int checkpoint, float party, int next)
+    {
+        var f = new WaveFixture(saved: s => s.SetInt("IsBossReward", checkpoint));
+        f.PastFirstWave();
+        f.Spawn.kills = key - 1;
+        f.Kill();
+        f.Run(1f);
+        f.Kill();
+        f.Run(Opening + party);
+        Assert.Equal(next, f.Services.Store.GetInt("IsBossReward"));
+        Assert.Equal(key + 2, f.Spawn.kills);
+        Assert.NotEmpty(f.Arrivals);
+    }
+
     [Theory]
     [InlineData(19, 2)]    // a checkpoint already past the first boss
     [InlineData(101, 1)]
