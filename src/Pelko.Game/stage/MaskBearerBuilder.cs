@@ -5,8 +5,11 @@ namespace Pelko.Game.Stage;
 /// <summary>The R walker's template, with its mask, its summoning glow and the mask it drops, wired into the run driver.</summary>
 public static class MaskBearerBuilder
 {
-    /// <summary>Heavy like the W it becomes once unmasked: hits move it little, yet lift it off the floor line.</summary>
-    private const float Mass = 1.5f;
+    /// <summary>
+    /// As the W it becomes once unmasked, and for the same reason: a spear's hit must throw the charger back further
+    /// than the lunge carries the hero, or the next lunge runs the hero into its push zone (at 1.5 it did).
+    /// </summary>
+    private const float Mass = 1f;
 
     /// <summary>The mask is light, so the small flick of its drop still throws it well clear of the R.</summary>
     private const float MaskMass = 0.1f;

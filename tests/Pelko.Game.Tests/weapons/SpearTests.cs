@@ -55,30 +55,38 @@ public class SpearTests
         Assert.InRange(Loss(target), 1, 2);
     }
 
-    // A W charges in and the player thrusts once it is near. Each hit must throw the W back further than the lunge
-    // carries the hero; otherwise the next lunge runs the hero into the W's push zone, which throws the hero up over
-    // it with the tip passing above, and the W walks on through the hero.
+    // A W, or an R without its mask, charges in and the player thrusts once it is near. Each hit must throw the walker
+    // back further than the lunge carries the hero; otherwise the next lunge runs the hero into the walker's push zone,
+    // which throws the hero up over it with the tip passing above, and the walker runs on through the hero.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_charging_W_is_driven_back_thrust_by_thrust_until_it_dies_without_reaching_the_hero(int seed)
+    [InlineData("W", 1)]
+    [InlineData("W", 2)]
+    [InlineData("W", 3)]
+    [InlineData("R", 1)]
+    [InlineData("R", 2)]
+    [InlineData("R", 3)]
+    public void A_charging_walker_is_driven_back_thrust_by_thrust_until_it_dies_without_reaching_the_hero(string kind, int seed)
     {
         var e = new EnemyStage(seed);
         SetTier(e.Stage, 4);
         e.Seconds(1f);
         var hero = e.Hero;
         float floor = hero.Owner.Position.Y, highest = floor;
-        var w = e.Spawn(e.W, hero.Owner.Position.X - 6.5f); // the hero starts facing left
-        var attack = e.Stage.Button("Attack");
-        for (int f = 0; f < 60 * 10 && w.Exists && !w.IsDestroying; f++)
+        var walker = e.Spawn(kind == "W" ? e.W : e.R, hero.Owner.Position.X - 6.5f); // the hero starts facing left
+        if (walker.GetComponent<AnamyRScr>() is { } r)
         {
-            if (!attack.IsHeld && MathF.Abs(w.Position.X - hero.Owner.Position.X) < 2.5f) attack.Press();
+            r.defence = 0; // its mask already knocked off: from now on it charges
+            r.MaskDef?.SetActive(false);
+        }
+        var attack = e.Stage.Button("Attack");
+        for (int f = 0; f < 60 * 10 && walker.Exists && !walker.IsDestroying; f++)
+        {
+            if (!attack.IsHeld && MathF.Abs(walker.Position.X - hero.Owner.Position.X) < 2.5f) attack.Press();
             highest = MathF.Max(highest, hero.Owner.Position.Y);
             e.Frames(1);
         }
 
-        Assert.True(!w.Exists || w.IsDestroying, "the W outlived ten seconds of thrusts");
+        Assert.True(!walker.Exists || walker.IsDestroying, "the walker outlived ten seconds of thrusts");
         Assert.Equal(3, hero.HP);
         Assert.True(highest < floor + 0.2f, $"the hero was thrown {highest - floor:0.00} off the floor");
     }
