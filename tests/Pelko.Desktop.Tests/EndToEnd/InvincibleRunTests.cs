@@ -19,8 +19,11 @@ namespace Pelko.Desktop.Tests.EndToEnd;
 [Collection("Window")]
 public class InvincibleRunTests
 {
-    /// <summary>Wall seconds the script plays: the win comes at about 545 s (frame 32718 at seed 5); the rest is a margin.</summary>
-    private const int Seconds = 600;
+    /// <summary>
+    /// Wall seconds the script plays: the win comes at about 732 s (frame 43940 at seed 5), after the last boss's fall;
+    /// the rest is a margin.
+    /// </summary>
+    private const int Seconds = 800;
 
     private const int Frames = Seconds * 60;
 
@@ -87,6 +90,7 @@ public class InvincibleRunTests
         foreach (var o in dump.RootElement.GetProperty("objects").EnumerateArray()) names.Add(o.GetProperty("name").GetString()!);
         Assert.Contains("FinishGamePanel", names);
         Assert.DoesNotContain("RestartPanel", names);
+        Assert.DoesNotContain("LastBossA(Clone)", names);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "save.json")));
         Assert.Equal(1, save.RootElement.GetProperty("ints").GetProperty("IsBossReward").GetInt32());
     }
