@@ -56,8 +56,9 @@ public partial class SpawnScr
         }
 
         // The count may have moved during the opening (walkers left from the last wave, an R's summons among them,
-        // still die). Onto another key, that key's wave is played; past its own key onto no key at all, no wave would
-        // come and the stage would stay empty for good: then the wave this run was started for is played.
+        // still die). Onto another key, that key's wave is played (a boss and its reward aside, as above); past its own
+        // key onto no key at all, no wave would come and the stage would stay empty for good: then the wave this run
+        // was started for is played.
         int key = kept || WaveKeys.KindOf(kills) == WaveKeys.Kind.None && WaveKeys.KindOf(startedAt) != WaveKeys.Kind.None ? startedAt : kills;
         var wave = key switch
         {
