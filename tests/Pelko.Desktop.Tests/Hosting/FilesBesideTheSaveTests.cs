@@ -120,8 +120,15 @@ public class FilesBesideTheSaveTests : IDisposable
             Assert.Null(DataFolderLock.TryTake(_temp.Path, out string reason));
             Assert.Equal("in use", reason);
         }
-        using var again = DataFolderLock.TryTake(_temp.Path, out _);
-        Assert.NotNull(again);
+        // A game another test starts at this moment holds a copy of the lock's descriptor between its fork and its
+        // exec (where close-on-exec drops it), so the lock may come free a few milliseconds after it was let go.
+        DataFolderLock? again = null;
+        for (int i = 0; i < 50 && again == null; i++)
+        {
+            again = DataFolderLock.TryTake(_temp.Path, out _);
+            if (again == null) Thread.Sleep(20);
+        }
+        using (again) Assert.NotNull(again);
     }
 
     [Theory]
