@@ -9,6 +9,9 @@ namespace Pelko.RunFinder;
 /// </summary>
 internal sealed class BotHands
 {
+    /// <summary>The panels' buttons a player answers as they come: the policy, the comic, an advert, the invitations.</summary>
+    private static readonly string[] Answers = { "PolicyAccept", "NextComicBtn", "AdvertCloseBtn", "CloseRateBtn", "CloseInstaBtn" };
+
     private readonly List<UiButton> _tapped = new();
     private readonly ScreenButtons _screen = new();
     private UiButton? _attack;
@@ -54,6 +57,18 @@ internal sealed class BotHands
         ReleaseHeld();
         if (_attack != null && _attack.Exists && _attack.IsHeld) _attack.Release();
         _attack = null;
+    }
+
+    /// <summary>The answer of a panel that is up, with everything held let go; null when no panel waits for one.</summary>
+    public UiButton? PanelAnswer(Scene scene)
+    {
+        for (int i = 0; i < Answers.Length; i++)
+            if (Accepting(scene, Answers[i]) is { } answer)
+            {
+                LetGo();
+                return answer;
+            }
+        return null;
     }
 
     /// <summary>Presses a button for one frame.</summary>

@@ -13,8 +13,6 @@ namespace Pelko.RunFinder;
 internal sealed class KitingPlayer : IFrameInput
 {
     private const float Wall = 7.5f;
-    private static readonly string[] Answers = { "PolicyAccept", "NextComicBtn", "AdvertCloseBtn", "CloseRateBtn", "CloseInstaBtn" };
-
     private readonly Random _random;
     // Walkers drop in from the spawn above the left of the stage: no place to stand.
     private const float SpawnRight = -2.8f;
@@ -42,13 +40,11 @@ internal sealed class KitingPlayer : IFrameInput
         _now += scene.Time.UnscaledDeltaTime;
         _hands.ReleaseTaps();
 
-        for (int i = 0; i < Answers.Length; i++)
-            if (_hands.Accepting(scene, Answers[i]) is { } answer)
-            {
-                _hands.LetGo();
-                _hands.Tap(answer);
-                return;
-            }
+        if (_hands.PanelAnswer(scene) is { } answer)
+        {
+            _hands.Tap(answer);
+            return;
+        }
         if (scene.Time.TimeScale < 0.5f)
         {
             // A stage starts paused: tap the pause button to play.

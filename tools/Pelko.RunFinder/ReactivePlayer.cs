@@ -12,8 +12,6 @@ namespace Pelko.RunFinder;
 /// </summary>
 internal sealed class ReactivePlayer : IFrameInput
 {
-    private static readonly string[] Answers = { "PolicyAccept", "NextComicBtn", "AdvertCloseBtn", "CloseRateBtn", "CloseInstaBtn" };
-
     private readonly Random _random;
     private readonly float _close;
     private readonly int _glance;
@@ -35,13 +33,11 @@ internal sealed class ReactivePlayer : IFrameInput
         _now += scene.Time.UnscaledDeltaTime;
         _hands.ReleaseTaps();
 
-        for (int i = 0; i < Answers.Length; i++)
-            if (_hands.Accepting(scene, Answers[i]) is { } answer)
-            {
-                _hands.LetGo();
-                if (Thought()) _hands.Tap(answer);
-                return;
-            }
+        if (_hands.PanelAnswer(scene) is { } answer)
+        {
+            if (Thought()) _hands.Tap(answer);
+            return;
+        }
         if (scene.Time.TimeScale < 0.5f)
         {
             // The stage opens paused: the sun starts play.
